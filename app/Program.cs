@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Corvane.App;
+using Corvane.Content;
+using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
+using Corvane.Render;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine("usage: Corvane.App [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--size WxH]");
+    return 2;
+}
+
+var clock = Stopwatch.StartNew();
+var context = EngineContext.Create(new EngineOptions
+{
+    Seed = options.Seed,
+    DataFolder = options.ResolveDataFolder(),
+    RealtimeClock = () => clock.Elapsed.TotalSeconds,
+});
+context.Logger.AddSink(new ConsoleLogSink());
+Log.Info($"Data folder: {context.Application.DataFolder}");
+
+GameContent.Install(context);
+context.Scenes.LoadScene(GameContent.StartScene);
+
+var host = new RaylibHost(context, new HostOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+});
+var code = host.Run();
+context.Dispose();
+return code;

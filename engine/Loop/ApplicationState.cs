@@ -1,0 +1,41 @@
+namespace Corvane.Engine.Loop;
+
+/// <summary>Application-wide settings and notifications of one engine context.</summary>
+public sealed class ApplicationState
+{
+    internal ApplicationState(string version, string dataFolder)
+    {
+        Version = version;
+        DataFolder = dataFolder;
+    }
+
+    /// <summary>Frames per second the host aims for; 0 or less means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public string Version { get; }
+
+    /// <summary>Folder of saved progress and caches; exists once the context is created.</summary>
+    public string DataFolder { get; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    public bool IsPaused { get; internal set; }
+
+    public bool IsFocused { get; internal set; } = true;
+
+    /// <summary>Raised with true when the application is paused (minimised, closing) and false when it resumes.</summary>
+    public event Action<bool>? PauseChanged;
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action? Quitting;
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public void Quit() => IsQuitRequested = true;
+
+    internal void RaisePause(bool paused) => PauseChanged?.Invoke(paused);
+
+    internal void RaiseFocus(bool focused) => FocusChanged?.Invoke(focused);
+
+    internal void RaiseQuit() => Quitting?.Invoke();
+}

@@ -1,0 +1,163 @@
+using Corvane.Engine.Logging;
+
+namespace Corvane.Engine.Scenes;
+
+/// <summary>
+/// The active and enabled behaviours of a context, split by the per-frame calls they override. A pass reads
+/// the count when it starts, so behaviours enabled during a pass join the next one; removed ones leave an empty
+/// slot that is compacted after the pass.
+/// </summary>
+internal sealed class BehaviourRegistry
+{
+    private readonly PhaseList _update = new();
+    private readonly PhaseList _fixed = new();
+    private readonly PhaseList _late = new();
+    private readonly PhaseList _all = new();
+    private readonly List<Behaviour> _pendingStarts = new();
+    private readonly List<Behaviour> _startBuffer = new();
+
+    public int Count => _all.Count;
+
+    public void Add(Behaviour b)
+    {
+        _all.Add(b);
+        if ((b.Kinds & BehaviourKinds.Update) != 0)
+        {
+            _update.Add(b);
+        }
+        if ((b.Kinds & BehaviourKinds.FixedUpdate) != 0)
+        {
+            _fixed.Add(b);
+        }
+        if ((b.Kinds & BehaviourKinds.LateUpdate) != 0)
+        {
+            _late.Add(b);
+        }
+    }
+
+    public void Remove(Behaviour b)
+    {
+        _all.Remove(b);
+        _update.Remove(b);
+        _fixed.Remove(b);
+        _late.Remove(b);
+    }
+
+    public void QueueStart(Behaviour b) => _pendingStarts.Add(b);
+
+    /// <summary>Start for behaviours enabled since the last call; those enabled meanwhile wait for the next frame.</summary>
+    public void RunStarts()
+    {
+        if (_pendingStarts.Count == 0)
+        {
+            return;
+        }
+        _startBuffer.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        for (var i = 0; i < _startBuffer.Count; i++)
+        {
+            var b = _startBuffer[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            b.Started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b);
+            }
+        }
+        _startBuffer.Clear();
+    }
+
+    public void RunUpdate() => _update.Run(static b => b.Update(), requireStarted: true);
+
+    public void RunFixedUpdate() => _fixed.Run(static b => b.FixedUpdate(), requireStarted: true);
+
+    public void RunLateUpdate() => _late.Run(static b => b.LateUpdate(), requireStarted: true);
+
+    /// <summary>Calls every live behaviour, started or not (pause, focus, quit notifications).</summary>
+    public void Broadcast(Action<Behaviour> call) => _all.Run(call, requireStarted: false);
+
+    private sealed class PhaseList
+    {
+        private readonly List<Behaviour?> _items = new();
+        private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
+        private bool _holes;
+        private bool _running;
+
+        public void Add(Behaviour b)
+        {
+            if (_index.ContainsKey(b))
+            {
+                return;
+            }
+            _index[b] = _items.Count;
+            _items.Add(b);
+        }
+
+        public void Remove(Behaviour b)
+        {
+            if (!_index.Remove(b, out var at))
+            {
+                return;
+            }
+            // Compacted after the next pass, so removing many at once stays linear.
+            _items[at] = null;
+            _holes = true;
+        }
+
+        public int Count => _index.Count;
+
+        public void Run(Action<Behaviour> call, bool requireStarted)
+        {
+            var wasRunning = _running;
+            _running = true;
+            var count = _items.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = _items[i];
+                if (b is null || (requireStarted && !b.Started) || !b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                try
+                {
+                    call(b);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+            _running = wasRunning;
+            if (_holes && !_running)
+            {
+                Compact();
+            }
+        }
+
+        private void Compact()
+        {
+            var write = 0;
+            for (var read = 0; read < _items.Count; read++)
+            {
+                var b = _items[read];
+                if (b is null)
+                {
+                    continue;
+                }
+                _items[write] = b;
+                _index[b] = write;
+                write++;
+            }
+            _items.RemoveRange(write, _items.Count - write);
+            _holes = false;
+        }
+    }
+}
