@@ -190,12 +190,16 @@ public sealed class GameObject : EngineObject
 
     internal bool ParentChainActive()
     {
+        if (_building)
+        {
+            return false;
+        }
         var parent = Transform.Parent;
         if (parent is not null)
         {
             return parent.GameObject._activeInHierarchy;
         }
-        return !_building && OwnScene is not null && OwnScene.IsActivated;
+        return OwnScene is not null && OwnScene.IsActivated;
     }
 
     /// <summary>Recomputes active-in-hierarchy from the parent and cascades enable or disable calls.</summary>

@@ -87,6 +87,11 @@ public sealed class SceneManager
             var previous = ActiveScene;
             ActiveScene = scene;
             ActiveSceneChanged?.Invoke(previous, scene);
+            // The start-up placeholder has done its job once a real scene is active.
+            if (previous.BuildIndex < 0 && previous.IsLoaded && previous.RootCount == 0 && _scenes.Contains(previous))
+            {
+                UnloadNow(previous, replaceActive: false);
+            }
         }
         return true;
     }
@@ -218,7 +223,7 @@ public sealed class SceneManager
         {
             for (var i = _scenes.Count - 1; i >= 0; i--)
             {
-                UnloadNow(_scenes[i]);
+                UnloadNow(_scenes[i], replaceActive: false);
             }
         }
         var scene = new Scene(name, buildIndex, _nextHandle++) { IsLoaded = true };
@@ -252,7 +257,7 @@ public sealed class SceneManager
         return scene;
     }
 
-    private void UnloadNow(Scene scene)
+    private void UnloadNow(Scene scene, bool replaceActive = true)
     {
         if (!scene.IsLoaded)
         {
@@ -269,7 +274,7 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         scene.IsActivated = false;
         _scenes.Remove(scene);
-        if (ReferenceEquals(ActiveScene, scene))
+        if (replaceActive && ReferenceEquals(ActiveScene, scene))
         {
             var next = _scenes.Count > 0 ? _scenes[0] : CreatePlaceholder();
             var previous = ActiveScene;

@@ -1,0 +1,202 @@
+using Corvane.Engine.Scenes;
+using Corvane.Testing;
+
+namespace Corvane.Engine.Tests.Scenes;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly List<string> _journal = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private Recorder Add(GameObject go, string label)
+    {
+        var r = go.AddComponent<Recorder>();
+        r.Journal = _journal;
+        r.Label = label;
+        return r;
+    }
+
+    [Fact]
+    public void A_behaviour_goes_through_its_calls_in_order()
+    {
+        var go = new GameObject("a");
+        // Awake and OnEnable already ran for a component added to an active object (journal attached after).
+        var r = Add(go, "a");
+        r.RecordFixed = true;
+        _journal.Clear();
+        _host.StepFrames(1, 0.02f);
+        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, _journal);
+
+        _journal.Clear();
+        EngineObject.Destroy(go);
+        Assert.True(r.IsAlive);
+        _host.StepFrames(1, 0.02f);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, _journal);
+        Assert.False(r.IsAlive);
+        Assert.False(EngineObject.Alive(go));
+    }
+
+    [Fact]
+    public void Awake_waits_until_the_object_is_first_active_and_runs_once()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.Journal = _journal;
+        _host.StepFrames(2);
+        Assert.Empty(_journal);
+
+        go.SetActive(true);
+        go.SetActive(false);
+        go.SetActive(true);
+        _host.StepFrames(1);
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.OnDisable", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate" }, _journal);
+    }
+
+    [Fact]
+    public void Active_state_cascades_through_the_hierarchy()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var grandchild = new GameObject("grandchild");
+        grandchild.Transform.SetParent(child.Transform);
+        Add(child, "c");
+        Add(grandchild, "g");
+        _host.StepFrames(1);
+        _journal.Clear();
+
+        parent.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+        Assert.Equal(new[] { "c.OnDisable", "g.OnDisable" }, _journal);
+
+        _journal.Clear();
+        child.SetActive(false);
+        parent.SetActive(true);
+        Assert.Empty(_journal);
+        Assert.False(grandchild.ActiveInHierarchy);
+
+        child.SetActive(true);
+        Assert.Equal(new[] { "c.OnEnable", "g.OnEnable" }, _journal);
+
+        _journal.Clear();
+        _host.StepFrames(1);
+        Assert.Contains("g.Update", _journal);
+    }
+
+    [Fact]
+    public void Disabling_another_behaviour_inside_a_pass_skips_it_at_once()
+    {
+        var a = Add(new GameObject("a"), "a");
+        var b = Add(new GameObject("b"), "b");
+        _host.StepFrames(1);
+        _journal.Clear();
+        a.OnUpdateDo = _ => b.Enabled = false;
+
+        _host.StepFrames(1);
+        Assert.Equal(new[] { "a.Update", "b.OnDisable", "a.LateUpdate" }, _journal);
+    }
+
+    [Fact]
+    public void A_behaviour_enabled_inside_a_pass_starts_and_updates_from_the_next_frame()
+    {
+        var a = Add(new GameObject("a"), "a");
+        var bObject = new GameObject("b");
+        var b = Add(bObject, "b");
+        b.Enabled = false;
+        _host.StepFrames(1);
+        _journal.Clear();
+        a.OnUpdateDo = self =>
+        {
+            b.Enabled = true;
+            self.OnUpdateDo = null;
+        };
+
+        _host.StepFrames(1);
+        Assert.Equal(new[] { "a.Update", "b.OnEnable", "a.LateUpdate" }, _journal);
+
+        _journal.Clear();
+        _host.StepFrames(1);
+        Assert.Equal(new[] { "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, _journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_takes_the_children_and_every_stale_reference_reads_as_gone()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var recorder = Add(child, "c");
+        var scene = parent.Scene;
+
+        EngineObject.Destroy(parent);
+        EngineObject.Destroy(parent);
+        Assert.True(EngineObject.Alive(child));
+        Assert.Same(recorder, child.GetComponent<Recorder>());
+
+        _host.StepFrames(1);
+        Assert.False(EngineObject.Alive(parent));
+        Assert.False(EngineObject.Alive(child));
+        Assert.False(EngineObject.Alive(recorder));
+        Assert.False(EngineObject.Alive(null));
+        Assert.Null(child.GetComponent<Recorder>());
+        Assert.DoesNotContain(parent, scene.Roots);
+        Assert.Equal(1, _journal.Count(e => e == "c.OnDestroy"));
+    }
+
+    [Fact]
+    public void Destroying_a_single_component_leaves_its_object()
+    {
+        var go = new GameObject("a");
+        var r = Add(go, "a");
+        EngineObject.Destroy(r);
+        _host.StepFrames(1);
+        Assert.True(EngineObject.Alive(go));
+        Assert.False(EngineObject.Alive(r));
+        Assert.Null(go.GetComponent<Recorder>());
+        Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, _journal);
+    }
+
+    [Fact]
+    public void A_failing_call_is_logged_once_and_the_frame_goes_on()
+    {
+        var failing = Add(new GameObject("f"), "f");
+        var other = Add(new GameObject("o"), "o");
+        _host.StepFrames(1);
+        _journal.Clear();
+        var calls = 0;
+        failing.OnUpdateDo = _ =>
+        {
+            calls++;
+            if (calls == 1)
+            {
+                throw new InvalidOperationException("boom");
+            }
+        };
+
+        _host.StepFrames(2);
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "boom"));
+        Assert.Equal(2, _journal.Count(e => e == "o.Update"));
+        Assert.Equal(2, _journal.Count(e => e == "f.LateUpdate"));
+    }
+
+    [Fact]
+    public void Application_notifications_reach_every_live_behaviour_in_order_on_shutdown()
+    {
+        Add(new GameObject("a"), "a");
+        var hidden = new GameObject("h");
+        hidden.SetActive(false);
+        Add(hidden, "h");
+        _journal.Clear();
+        var seen = new List<string>();
+        _host.Context.Application.PauseChanged += p => seen.Add($"pause {p}");
+        _host.Context.Application.Quitting += () => seen.Add("quit");
+
+        _host.Context.Loop.Shutdown();
+        Assert.Equal(new[] { "a.Pause(True)", "a.Focus(False)", "a.Quit" }, _journal);
+        Assert.Equal(new[] { "pause True", "quit" }, seen);
+    }
+}
