@@ -1,0 +1,97 @@
+using Corvane.Engine.Scenes;
+
+namespace orvik.corelib;
+
+/// <summary>Component searches over a node and its subtree, ancestor chains, and the click sound.</summary>
+public static class KUtils
+{
+    /// <summary>The first live component of <paramref name="t"/> itself (not its children) that is or implements <typeparamref name="T"/>.</summary>
+    public static T? GetComponent<T>(Transform? t) where T : class
+    {
+        if (!EngineObject.Alive(t))
+        {
+            return null;
+        }
+        var go = t!.GameObject;
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            var c = go.GetComponentAt(i);
+            if (c is T match && c.IsAlive)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every match on <paramref name="t"/> and below it, pre-order, inactive nodes included.</summary>
+    public static List<T> GetComponentsInChildren<T>(Transform? t) where T : class
+    {
+        var result = new List<T>();
+        if (typeof(T).IsInterface)
+        {
+            AppendInterface(t, result);
+        }
+        else
+        {
+            AppendComponents(t, result);
+        }
+        return result;
+    }
+
+    public static void AppendComponents<T>(Transform? t, List<T> result) where T : class => AppendMatches(t, result);
+
+    /// <summary>Components implementing the interface <typeparamref name="T"/>, same walk as <see cref="AppendComponents{T}"/>.</summary>
+    public static void AppendInterface<T>(Transform? t, List<T> result) where T : class => AppendMatches(t, result);
+
+    /// <summary>
+    /// Ancestors of <paramref name="child"/>, outermost first, stopping at <paramref name="root"/> when it is one of
+    /// them; <paramref name="child"/> itself comes last when <paramref name="includeMe"/>. Empty for a null child.
+    /// </summary>
+    public static List<Transform> GetParents(Transform? child, bool includeMe, Transform? root)
+    {
+        var list = new List<Transform>();
+        if (child is null)
+        {
+            return list;
+        }
+        if (includeMe)
+        {
+            list.Add(child);
+        }
+        for (var p = child.Parent; p is not null; p = p.Parent)
+        {
+            list.Add(p);
+            if (ReferenceEquals(p, root))
+            {
+                break;
+            }
+        }
+        list.Reverse();
+        return list;
+    }
+
+    /// <summary>Plays a sound effect by clip name through the "PlaySFX" command.</summary>
+    public static void PlaySFX(string id) => KApi.Execute("PlaySFX", "id", id);
+
+    private static void AppendMatches<T>(Transform? t, List<T> result) where T : class
+    {
+        if (!EngineObject.Alive(t) || result is null)
+        {
+            return;
+        }
+        var go = t!.GameObject;
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            var c = go.GetComponentAt(i);
+            if (c is T match && c.IsAlive)
+            {
+                result.Add(match);
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            AppendMatches(t.GetChild(i), result);
+        }
+    }
+}
