@@ -6,7 +6,7 @@ namespace Corvane.Data;
 /// <summary>Reads one typed argument from a command's argument dictionary; shared by the game's two readers.</summary>
 public static class DataPramReader
 {
-    public static T? Read<T>(IReadOnlyDictionary<string, object>? data, string key, bool logNull, bool warnMissingKey)
+    public static T? Read<T>(IReadOnlyDictionary<string, object?>? data, string key, bool logNull, bool warnMissingKey)
     {
         if (data is null || data.Count == 0)
         {

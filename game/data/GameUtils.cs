@@ -81,6 +81,6 @@ public static partial class GameUtils
     /// The argument <paramref name="key"/> of a command converted to T; T's default with a warning when it is
     /// missing (always) or the dictionary is empty (only with <paramref name="logNull"/>).
     /// </summary>
-    public static T? GetDataPram<T>(IReadOnlyDictionary<string, object>? data, string key, bool logNull) =>
+    public static T? GetDataPram<T>(IReadOnlyDictionary<string, object?>? data, string key, bool logNull) =>
         DataPramReader.Read<T>(data, key, logNull, warnMissingKey: true);
 }

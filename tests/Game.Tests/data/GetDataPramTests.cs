@@ -13,7 +13,7 @@ public sealed class GetDataPramTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Dictionary<string, object> Data(params (string Key, object Value)[] entries) =>
+    private static Dictionary<string, object?> Data(params (string Key, object? Value)[] entries) =>
         entries.ToDictionary(e => e.Key, e => e.Value);
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class GetDataPramTests : IDisposable
     public void Missing_or_empty_data_warns_only_with_logNull(bool logNull, int warnings)
     {
         Assert.Equal(0, GameUtils.GetDataPram<int>(null, "count", logNull));
-        Assert.Equal(0, GameUtils.GetDataPram<int>(new Dictionary<string, object>(), "count", logNull));
+        Assert.Equal(0, GameUtils.GetDataPram<int>(new Dictionary<string, object?>(), "count", logNull));
         Assert.Equal(warnings * 2, _host.Log.Count(LogLevel.Warning, EmptyData));
         Assert.Equal(warnings * 2, _host.Log.Warnings.Count);
     }

@@ -1,0 +1,6 @@
+namespace Corvane.Data;
+
+public class ListFloat
+{
+    public List<float> list = new();
+}

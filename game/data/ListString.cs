@@ -1,0 +1,6 @@
+namespace Corvane.Data;
+
+public class ListString
+{
+    public List<string> list = new();
+}

@@ -1,0 +1,6 @@
+namespace Corvane.Data;
+
+public class ListUnlockerInfo
+{
+    public List<UnlockerInfo> list = new();
+}

@@ -1,0 +1,6 @@
+namespace Corvane.Data;
+
+public class SavedMachineDataList
+{
+    public List<SavedMachineData> list = new();
+}
