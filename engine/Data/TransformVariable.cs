@@ -1,0 +1,12 @@
+using Corvane.Engine.Scenes;
+
+namespace Corvane.Engine.Data;
+
+/// <summary>
+/// A variable holding a scene transform (the player's, a target's). Scene objects do not outlive their scene, so
+/// it saves nothing; a destroyed transform reads as none.
+/// </summary>
+public class TransformVariable : ScriptableVariable<Transform?>
+{
+    protected override bool AreEqual(Transform? current, Transform? next) => ReferenceEquals(current, next);
+}
