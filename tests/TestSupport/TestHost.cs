@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     private readonly bool _ownsFolder;
 
-    public TestHost(int seed = 1, string? dataFolder = null, float? maximumDeltaTime = null)
+    public TestHost(int seed = 1, string? dataFolder = null, float? maximumDeltaTime = null, Func<double>? realtimeClock = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "corvane-test-" + Guid.NewGuid().ToString("N"));
@@ -22,6 +22,7 @@ public sealed class TestHost : IDisposable
             Seed = seed,
             DataFolder = DataFolder,
             MaximumDeltaTime = maximumDeltaTime ?? 1f / 3f,
+            RealtimeClock = realtimeClock,
         });
         Log = new CapturedLog();
         Context.Logger.AddSink(Log);
