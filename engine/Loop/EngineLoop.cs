@@ -20,6 +20,10 @@ public sealed class EngineLoop
 {
     private readonly EngineContext _context;
     private readonly List<SystemStep>[] _steps;
+    // What each phase runs, copied when its list changes, so a step added or removed by another step (a service
+    // made on first use inside a callback) neither runs twice nor makes one skip in that pass.
+    private readonly SystemStep[][] _running;
+    private readonly bool[] _changed;
     private double _accumulator;
     private double _fixedTime;
     private int _nextStepId = 1;
@@ -28,9 +32,12 @@ public sealed class EngineLoop
     {
         _context = context;
         _steps = new List<SystemStep>[5];
+        _running = new SystemStep[5][];
+        _changed = new bool[5];
         for (var i = 0; i < _steps.Length; i++)
         {
             _steps[i] = new List<SystemStep>();
+            _running[i] = Array.Empty<SystemStep>();
         }
     }
 
@@ -52,18 +59,21 @@ public sealed class EngineLoop
             at--;
         }
         list.Insert(at, entry);
+        _changed[(int)phase] = true;
         return id;
     }
 
     public bool RemoveStep(int id)
     {
-        foreach (var list in _steps)
+        for (var phase = 0; phase < _steps.Length; phase++)
         {
+            var list = _steps[phase];
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i].Id == id)
                 {
                     list.RemoveAt(i);
+                    _changed[phase] = true;
                     return true;
                 }
             }
@@ -175,8 +185,14 @@ public sealed class EngineLoop
 
     private void RunSteps(FramePhase phase, float delta)
     {
-        var list = _steps[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var index = (int)phase;
+        if (_changed[index])
+        {
+            _changed[index] = false;
+            _running[index] = _steps[index].ToArray();
+        }
+        var list = _running[index];
+        for (var i = 0; i < list.Length; i++)
         {
             var step = list[i];
             try

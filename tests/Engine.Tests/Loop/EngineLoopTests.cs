@@ -74,4 +74,25 @@ public sealed class EngineLoopTests : IDisposable
         Assert.Equal(5, a.Range(5, 2));
         Assert.Equal(3f, a.Range(3f, 1f));
     }
+
+    [Fact]
+    public void A_step_added_by_another_step_runs_from_the_next_pass_and_no_step_runs_twice()
+    {
+        var loop = _host.Context.Loop;
+        var seen = new List<string>();
+        var added = false;
+        loop.AddStep(FramePhase.Update, 0, _ =>
+        {
+            seen.Add("tweens");
+            if (!added)
+            {
+                added = true;
+                loop.AddStep(FramePhase.Update, -10, _ => seen.Add("early"), "early");
+            }
+        }, "tweens");
+
+        _host.StepFrames(2);
+
+        Assert.Equal(new[] { "tweens", "early", "tweens" }, seen);
+    }
 }

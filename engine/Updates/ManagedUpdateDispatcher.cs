@@ -1,0 +1,160 @@
+using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
+
+namespace Corvane.Engine.Updates;
+
+/// <summary>
+/// Calls registered components from one list each frame, one each physics step and one late in the frame, instead
+/// of each component being called by the engine on its own. A component registers for each of
+/// <see cref="IManagedUpdate"/>, <see cref="IManagedFixedUpdate"/> and <see cref="IManagedLateUpdate"/> it
+/// implements, usually when enabled, and unregisters when disabled. Registering or unregistering during a pass is
+/// safe. Each call is guarded: a failure is logged as a warning and the pass goes on.
+/// </summary>
+public sealed class ManagedUpdateDispatcher
+{
+    /// <summary>Step order in each phase: before other systems' per-frame work (tweens, agents).</summary>
+    public const int StepOrder = -100;
+
+    private readonly UpdateList<IManagedUpdate> _updates = new();
+    private readonly UpdateList<IManagedFixedUpdate> _fixedUpdates = new();
+    private readonly UpdateList<IManagedLateUpdate> _lateUpdates = new();
+
+    private ManagedUpdateDispatcher(EngineContext context)
+    {
+        var loop = context.Loop;
+        loop.AddStep(FramePhase.FixedStep, StepOrder, RunFixedUpdates, "Managed fixed updates");
+        loop.AddStep(FramePhase.Update, StepOrder, RunUpdates, "Managed updates");
+        loop.AddStep(FramePhase.LateUpdate, StepOrder, RunLateUpdates, "Managed late updates");
+    }
+
+    public static ManagedUpdateDispatcher Of(EngineContext context) =>
+        context.GetService(static c => new ManagedUpdateDispatcher(c));
+
+    public int UpdateCount => _updates.Count;
+
+    public int FixedUpdateCount => _fixedUpdates.Count;
+
+    public int LateUpdateCount => _lateUpdates.Count;
+
+    /// <summary>Registers <paramref name="callee"/> in every list whose interface it implements; repeats are ignored.</summary>
+    public void Register(object callee)
+    {
+        if (callee is IManagedUpdate u)
+        {
+            _updates.Add(u);
+        }
+        if (callee is IManagedFixedUpdate f)
+        {
+            _fixedUpdates.Add(f);
+        }
+        if (callee is IManagedLateUpdate l)
+        {
+            _lateUpdates.Add(l);
+        }
+    }
+
+    public void Unregister(object callee)
+    {
+        if (callee is IManagedUpdate u)
+        {
+            _updates.Remove(u);
+        }
+        if (callee is IManagedFixedUpdate f)
+        {
+            _fixedUpdates.Remove(f);
+        }
+        if (callee is IManagedLateUpdate l)
+        {
+            _lateUpdates.Remove(l);
+        }
+    }
+
+    public bool IsRegistered(object callee) =>
+        (callee is IManagedUpdate u && _updates.Contains(u))
+        || (callee is IManagedFixedUpdate f && _fixedUpdates.Contains(f))
+        || (callee is IManagedLateUpdate l && _lateUpdates.Contains(l));
+
+    private void RunUpdates(float delta)
+    {
+        var count = _updates.BeginPass();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var callee = _updates.At(i);
+                if (callee is null)
+                {
+                    continue;
+                }
+                try
+                {
+                    callee.ManagedUpdate(delta);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, callee);
+                }
+            }
+        }
+        finally
+        {
+            _updates.EndPass();
+        }
+    }
+
+    private void RunFixedUpdates(float delta)
+    {
+        var count = _fixedUpdates.BeginPass();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var callee = _fixedUpdates.At(i);
+                if (callee is null)
+                {
+                    continue;
+                }
+                try
+                {
+                    callee.ManagedFixedUpdate(delta);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, callee);
+                }
+            }
+        }
+        finally
+        {
+            _fixedUpdates.EndPass();
+        }
+    }
+
+    private void RunLateUpdates(float delta)
+    {
+        var count = _lateUpdates.BeginPass();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var callee = _lateUpdates.At(i);
+                if (callee is null)
+                {
+                    continue;
+                }
+                try
+                {
+                    callee.ManagedLateUpdate(delta);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, callee);
+                }
+            }
+        }
+        finally
+        {
+            _lateUpdates.EndPass();
+        }
+    }
+}
