@@ -1,0 +1,6 @@
+namespace Corvane.Data;
+
+public class ListSceneRef
+{
+    public List<SceneRefData> SceneRefs = new();
+}

@@ -1,0 +1,7 @@
+using Corvane.Engine.Data;
+
+namespace Corvane.Data;
+
+public class ScriptableEventTransformTarget : ScriptableEvent<TransformTarget>
+{
+}

@@ -1,0 +1,15 @@
+using Corvane.Engine.Data;
+
+namespace Corvane.Data;
+
+/// <summary>A list of floats, such as per-level speed and process tables.</summary>
+public class ScriptableListFloat : ScriptableVariable<ListFloat>
+{
+    public ScriptableListFloat()
+    {
+        DefaultValue = new ListFloat();
+    }
+
+    /// <summary>Element <paramref name="index"/>, clamped to the list with a warning; 0 with a warning when empty.</summary>
+    public float GetDataBy(int index) => ListLookup.GetClamped(Value?.list, index, this);
+}
