@@ -1,0 +1,76 @@
+using System.Numerics;
+using Corvane.Engine.Scenes;
+
+namespace Corvane.Engine.Physics;
+
+/// <summary>
+/// A volume on the object's layer, solid or a trigger. Only colliders that are active and enabled take part in
+/// queries and contacts. Trigger contacts (pairs where at least one side is a trigger) are found at each
+/// physics step and sent to the <see cref="ITriggerHandler"/> behaviours of both objects:
+/// <list type="bullet">
+/// <item>a pair that starts to overlap raises enter, including when a collider is enabled (or its object
+/// activated) already inside a volume;</item>
+/// <item>a pair that stops overlapping raises exit at the next step;</item>
+/// <item>a collider disabled, deactivated or destroyed raises exit at once for every pair it was in. Its own
+/// object hears about it on every awakened behaviour, since they may already be switched off;</item>
+/// <item>colliders on the same object never pair.</item>
+/// </list>
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    internal int WorldSlot = -1;
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Offset of the shape from the object's origin, in local space.</summary>
+    public Vector3 Center { get; set; }
+
+    public int Layer => GameObject.Layer;
+
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>World-space box around the shape as it is now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            ComputeShape(out var shape);
+            return shape.Bounds;
+        }
+    }
+
+    /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        ComputeShape(out var shape);
+        if (shape.IsBox)
+        {
+            return ShapeMath.ClosestOnBox(shape, point, out _);
+        }
+        var core = ShapeMath.ClosestOnSegment(shape.A, shape.B, point);
+        var offset = point - core;
+        var distance = offset.Length();
+        return distance <= shape.Radius ? point : core + offset / distance * shape.Radius;
+    }
+
+    /// <summary>The first point of this collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        ComputeShape(out var shape);
+        hit = default;
+        if (!ShapeMath.Raycast(shape, ray, maxDistance, out var distance, out var normal))
+        {
+            return false;
+        }
+        hit = new RaycastHit { Collider = this, Distance = distance, Normal = normal, Point = ray.GetPoint(distance) };
+        return true;
+    }
+
+    internal abstract void ComputeShape(out WorldShape shape);
+
+    protected internal sealed override void OnEnable() => PhysicsWorld.Current.Register(this);
+
+    protected internal sealed override void OnDisable() => PhysicsWorld.Current.Unregister(this);
+
+    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}
