@@ -35,6 +35,7 @@ public sealed class RaylibHost
         Raylib.SetTargetFPS(targetFps);
         var renderer = new SceneRenderer();
         var world = RenderWorld.Of(_context);
+        world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var frame = 0;
         var focused = true;
         var minimised = false;
@@ -49,6 +50,7 @@ public sealed class RaylibHost
                     Raylib.SetTargetFPS(targetFps);
                 }
                 TrackWindowState(ref focused, ref minimised);
+                world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var delta = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 _context.Loop.Step(delta);
                 frame++;

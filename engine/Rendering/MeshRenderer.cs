@@ -1,15 +1,18 @@
-using Corvane.Engine.Scenes;
-
 namespace Corvane.Engine.Rendering;
 
-/// <summary>Draws a primitive shape in a flat colour at its object's placement.</summary>
-public sealed class MeshRenderer : Behaviour
+/// <summary>Draws a primitive shape at its object's placement.</summary>
+public sealed class MeshRenderer : Renderer
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
-    public Color Color { get; set; } = Color.White;
+    /// <summary>The base colour drawn; setting it overrides the colour for this renderer only.</summary>
+    public Color Color
+    {
+        get => GetDrawColor(ShaderProperty.BaseColor);
+        set => SetOverrideColor(ShaderProperty.BaseColor, value);
+    }
 
-    protected internal override void OnEnable() => RenderWorld.Current.Add(this);
+    internal override void Register(RenderWorld world) => world.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Current.Remove(this);
+    internal override void Unregister(RenderWorld world) => world.Remove(this);
 }

@@ -1,6 +1,9 @@
 namespace Corvane.Engine.Rendering;
 
-/// <summary>Unit-sized shapes centred on their object (the plane and quad are 1×1 in X and Z / X and Y).</summary>
+/// <summary>
+/// Unit-sized shapes centred on their object: cube, sphere (diameter 1), cylinder and cone (diameter 1, height 1),
+/// capsule (diameter 1, height 2), plane (1×1 in X and Z, facing +Y) and quad (1×1 in X and Y, facing +Z).
+/// </summary>
 public enum PrimitiveShape
 {
     Cube = 0,
