@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
@@ -13,6 +14,9 @@ public static class FirstScene
 
     public static void Build(Scene scene)
     {
+        // The run's data assets by name; inert when the scene is built again.
+        DataAssetCatalog.CreateRegistry();
+
         var floor = new Material("Floor", Palette.Floor);
         var tile = new Material("Floor Tile", Palette.FloorTile);
         var wall = new Material("Wall", Palette.Wall);

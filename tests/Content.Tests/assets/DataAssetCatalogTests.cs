@@ -1,0 +1,223 @@
+using Corvane.Content;
+using Corvane.Content.Assets;
+using Corvane.Data;
+using Corvane.Engine.Data;
+using Corvane.Testing;
+
+namespace Corvane.Content.Tests.Assets;
+
+public sealed class DataAssetCatalogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-catalog-" + Guid.NewGuid().ToString("N"));
+    private TestHost _host;
+
+    public DataAssetCatalogTests() => _host = new TestHost(dataFolder: _folder);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    /// <summary>Every name the game looks up among the assets authored here, with the type it asks for.</summary>
+    public static TheoryData<string, Type> LookedUpNames => new()
+    {
+        { "SO_CurLevelIndex", typeof(IntVariable) },
+        { "SO_UnlockerIndex_Lv{0}", typeof(IntVariable) },
+        { "SO_UnlockerIndex_Lv1", typeof(IntVariable) },
+        { "SO_CurStepTutIndex_lv{0}", typeof(IntVariable) },
+        { "SO_CurrentProgression_Lv{0}", typeof(IntVariable) },
+        { "SO_LevelProgression_Lv{0}", typeof(ScriptableListInt) },
+        { "SO_ListExcludeFocusIndex_Lv{0}", typeof(ScriptableListInt) },
+        { "SO_UnlockerPrice_Lv{0}", typeof(ScriptableListInt) },
+        { "SO_UnlockerPoints_Lv{0}", typeof(ScriptableListInt) },
+        { "SO_SavedUnlocker_Lv{0}", typeof(ScriptableSavedUnlocker) },
+        { "SO_SavedHolder_Lv{0}", typeof(ScriptableSavedData) },
+        { "SO_Player_Speed_Lv{0}", typeof(IntVariable) },
+        { "SO_Player_Capacity_Lv{0}", typeof(IntVariable) },
+        { "SO_Player_Process_Lv{0}", typeof(IntVariable) },
+        { "SO_Upgrade_Player_Speed_Price", typeof(ScriptableListInt) },
+        { "SO_Upgrade_Player_Capacity_Price", typeof(ScriptableListInt) },
+        { "SO_Upgrade_Player_Process_Price", typeof(ScriptableListInt) },
+        { "SO_PlayerGold", typeof(IntVariable) },
+        { "SO_PlayerGem", typeof(IntVariable) },
+        { "SO_PlayerTransform", typeof(ScriptableTransform) },
+        { "SO_PlayerLevelUnlocked", typeof(ScriptableListInt) },
+        { "SO_ArrowTarget", typeof(ScriptableTransform) },
+        { "SO_Sound", typeof(BoolVariable) },
+        { "SO_Music", typeof(BoolVariable) },
+        { "SO_Haptic", typeof(BoolVariable) },
+        { "input_enable", typeof(BoolVariable) },
+        { "input_move", typeof(Vector2Variable) },
+        { "ListSceneRefData", typeof(ListSceneRefData) },
+    };
+
+    /// <summary>Assets the game writes to and expects back in the next run.</summary>
+    public static TheoryData<string> SavedNames => new()
+    {
+        "SO_CurLevelIndex", "SO_UnlockerIndex_Lv{0}", "SO_CurStepTutIndex_lv{0}", "SO_CurrentProgression_Lv{0}",
+        "SO_SavedUnlocker_Lv{0}", "SO_SavedHolder_Lv{0}", "SO_Player_Speed_Lv{0}", "SO_Player_Capacity_Lv{0}",
+        "SO_Player_Process_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked", "SO_Sound", "SO_Music",
+        "SO_Haptic",
+    };
+
+    private static IEnumerable<string> ForEachLevel(string pattern)
+    {
+        if (!pattern.Contains("{0}", StringComparison.Ordinal))
+        {
+            yield return pattern;
+            yield break;
+        }
+        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        {
+            yield return GlobalSO.FormatLevelName(pattern, level);
+        }
+    }
+
+    private static T Get<T>(string name) where T : class => GlobalSO.GetSO<T>(name) ?? throw new Xunit.Sdk.XunitException("missing " + name);
+
+    [Theory]
+    [MemberData(nameof(LookedUpNames))]
+    public void Every_looked_up_name_exists_for_every_level_with_its_type(string pattern, Type type)
+    {
+        var assets = DataAssetCatalog.Build();
+        foreach (var name in ForEachLevel(pattern))
+        {
+            var matches = assets.Where(a => a.Name == name).ToList();
+            Assert.True(matches.Count == 1, $"{name}: {matches.Count} assets");
+            Assert.True(type.IsInstanceOfType(matches[0]), $"{name} is a {matches[0].GetType().Name}, not a {type.Name}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SavedNames))]
+    public void Progress_assets_are_saved(string pattern)
+    {
+        var assets = DataAssetCatalog.Build();
+        foreach (var name in ForEachLevel(pattern))
+        {
+            var asset = assets.Single(a => a.Name == name);
+            var saved = asset switch
+            {
+                ScriptableVariable<int> v => v.Saved,
+                ScriptableVariable<bool> v => v.Saved,
+                ScriptableVariable<ListInt> v => v.Saved,
+                ScriptableVariable<ListUnlockerInfo> v => v.Saved,
+                ScriptableVariable<SavedMachineDataList> v => v.Saved,
+                _ => false,
+            };
+            Assert.True(saved, name + " is not saved");
+        }
+    }
+
+    [Fact]
+    public void The_registry_serves_the_whole_catalogue_without_complaint()
+    {
+        DataAssetCatalog.CreateRegistry();
+        Assert.True(GlobalSO.IsInit);
+        Assert.Empty(_host.Log.Warnings);
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public void Names_and_guids_are_unique()
+    {
+        var assets = DataAssetCatalog.Build();
+        var nested = assets.OfType<ListSceneRefData>().SelectMany(l => l.DefaultValue.SceneRefs).Cast<DataAsset>();
+        var all = assets.Concat(nested).ToList();
+
+        Assert.All(all, a => Assert.Matches("^[0-9a-f]{32}$", a.Guid));
+        Assert.Empty(all.GroupBy(a => a.Guid).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Empty(assets.GroupBy(a => a.Name).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
+    [Fact]
+    public void Price_and_threshold_tables_fit_what_reads_them()
+    {
+        DataAssetCatalog.CreateRegistry();
+        foreach (var name in new[] { "SO_Upgrade_Player_Speed_Price", "SO_Upgrade_Player_Capacity_Price", "SO_Upgrade_Player_Process_Price" })
+        {
+            var prices = Get<ScriptableListInt>(name).Value.list;
+            // One price per step up to the last dot.
+            Assert.True(prices.Count >= DataAssetCatalog.PlayerUpgradeLevels, name);
+            Assert.All(prices, p => Assert.True(p > 0, name));
+        }
+        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        {
+            var prices = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_UnlockerPrice_Lv{0}", level)).Value.list;
+            var points = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_UnlockerPoints_Lv{0}", level)).Value.list;
+            Assert.NotEmpty(prices);
+            Assert.All(prices, p => Assert.True(p > 0));
+            Assert.Equal(prices.Count, points.Count);
+
+            var stars = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_LevelProgression_Lv{0}", level)).Value.list;
+            Assert.NotEmpty(stars);
+            Assert.Equal(stars.OrderBy(s => s).Distinct(), stars);
+        }
+        var scenes = Get<ListSceneRefData>("ListSceneRefData").Value.SceneRefs;
+        Assert.Equal(DataAssetCatalog.LevelScenes, scenes.Select(s => s.m_ScenePath));
+        Assert.Equal(DataAssetCatalog.LevelCount, scenes.Count);
+        Assert.Equal(new[] { 0 }, Get<ScriptableListInt>("SO_PlayerLevelUnlocked").Value.list);
+    }
+
+    [Fact]
+    public void Money_level_and_unlock_progress_survive_a_restart()
+    {
+        DataAssetCatalog.CreateRegistry();
+        Get<IntVariable>("SO_PlayerGold").Value = 120;
+        Get<IntVariable>("SO_CurLevelIndex").Value = 1;
+        Get<IntVariable>("SO_UnlockerIndex_Lv2").Value = 4;
+        Get<ScriptableSavedUnlocker>("SO_SavedUnlocker_Lv2").AddInfo(4, 35);
+        var unlocked = Get<ScriptableListInt>("SO_PlayerLevelUnlocked");
+        unlocked.AddListValue(1);
+        unlocked.Save();
+        Preferences.Save(); // what quitting, pausing or losing focus does
+
+        _host.Dispose();
+        _host = new TestHost(dataFolder: _folder);
+        DataAssetCatalog.CreateRegistry();
+
+        Assert.Equal(120, Get<IntVariable>("SO_PlayerGold").Value);
+        Assert.Equal(1, Get<IntVariable>("SO_CurLevelIndex").Value);
+        Assert.Equal(4, GlobalSO.GetLevelSO<IntVariable>("SO_UnlockerIndex_Lv{0}")!.Value);
+        Assert.Equal(35, GlobalSO.GetLevelSO<ScriptableSavedUnlocker>("SO_SavedUnlocker_Lv{0}")!.GetInfoBy(4)!.remain);
+        Assert.Equal(0, Get<IntVariable>("SO_UnlockerIndex_Lv1").Value);
+        Assert.Equal(new[] { 0, 1 }, Get<ScriptableListInt>("SO_PlayerLevelUnlocked").Value.list);
+    }
+
+    [Fact]
+    public void Item_templates_are_named_as_the_pool_id_builders_name_them()
+    {
+        GameContent.Install(_host.Context);
+        foreach (var name in _host.Context.Templates.Names)
+        {
+            if (name.StartsWith(KPoolKey.PICKABLE_ITEM, StringComparison.Ordinal))
+            {
+                Assert.True(IsBuilderId(name), $"template {name} is no id the pool-id builders produce");
+            }
+        }
+        Assert.True(IsBuilderId(GameUtils.GetPickableItemPoolId(PickableType.TrashStack, 0, -1)));
+        Assert.False(IsBuilderId(KPoolKey.PICKABLE_ITEM_STACK_TRASH));
+    }
+
+    /// <summary>True for every id the builders can produce, from any kind and sub-type.</summary>
+    private static bool IsBuilderId(string id)
+    {
+        foreach (var type in Enum.GetValues<PickableType>())
+        {
+            var plain = KPoolKey.PICKABLE_ITEM + type;
+            if (id == plain || HasIntSuffix(id, plain + "_") || HasIntSuffix(id, KPoolKey.PICKABLE_SHELF_ITEM + type + "_"))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool HasIntSuffix(string id, string prefix) =>
+        id.StartsWith(prefix, StringComparison.Ordinal) &&
+        int.TryParse(id.AsSpan(prefix.Length), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _);
+}
