@@ -3,7 +3,7 @@ using System.Text;
 namespace Corvane.Data;
 
 /// <summary>
-/// Stable string-to-integer ids for animator parameters and material properties: FNV-1a, 32 bits, over UTF-8.
+/// Stable string-to-integer ids for animator parameters: FNV-1a, 32 bits, over UTF-8.
 /// The same name gives the same id in every run and on every machine.
 /// </summary>
 public static class NameHash

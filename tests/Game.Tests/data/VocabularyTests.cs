@@ -1,4 +1,5 @@
 using Corvane.Data;
+using Corvane.Engine.Rendering;
 
 namespace Corvane.Game.Tests.Data;
 
@@ -38,13 +39,19 @@ public sealed class VocabularyTests
     }
 
     [Fact]
-    public void Name_hashes_are_the_same_in_every_run()
+    public void Animator_hashes_are_the_same_in_every_run()
     {
-        // FNV-1a over UTF-8: fixed numbers, so saved or authored ids never drift.
+        // FNV-1a over UTF-8: fixed numbers, so authored ids never drift.
         Assert.Equal(407585744, NameHash.Of("Carry"));
         Assert.Equal(407585744, AnimationHashParam.CARRY);
-        Assert.Equal(1573960107, ShaderKey.FillPercentage);
-        Assert.NotEqual(NameHash.Of("_FillPercentage"), ShaderKey.FillPercentage);
+    }
+
+    [Fact]
+    public void Material_keys_are_the_engine_ids_of_their_property_names()
+    {
+        Assert.Equal("_Fillpercentage", ShaderProperty.NameOf(ShaderKey.FillPercentage));
+        Assert.Equal(ShaderProperty.ToId("_Transparent"), ShaderKey.Transparent);
+        Assert.Equal(ShaderProperty.ToId("_Emission_Strenght"), ShaderKey.Emission_Strenght);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Corvane.Data;
+using Corvane.Testing;
 using ProjectTools;
+using EngineJson = Corvane.Engine.Data.Json;
 
 namespace Corvane.Game.Tests.Utils;
 
@@ -93,5 +96,19 @@ public sealed class SerializableDictionaryTests
         SerializedDictionaryKVPProps<string, int> entry = new KeyValuePair<string, int>("A", 1);
         KeyValuePair<string, int> pair = entry;
         Assert.Equal(new KeyValuePair<string, int>("A", 1), pair);
+    }
+
+    [Fact]
+    public void Enum_keyed_tables_round_trip_through_the_saved_record_writer()
+    {
+        using var host = new TestHost();
+        var bonuses = new SerializableDictionary<SkinBonusType, float> { [SkinBonusType.PlayerMoveSpeed] = 1.5f, [SkinBonusType.StaffAmount] = 2f };
+
+        var back = EngineJson.FromJson<SerializableDictionary<SkinBonusType, float>>(EngineJson.ToJson(bonuses))!;
+
+        Assert.Equal(1.5f, back[SkinBonusType.PlayerMoveSpeed]);
+        Assert.Equal(2f, back[SkinBonusType.StaffAmount]);
+        Assert.Equal(2, back.dictionaryList.Count);
+        Assert.Empty(host.Log.Warnings);
     }
 }
