@@ -134,7 +134,8 @@ public static partial class KEvent
 
             public bool IsIdle() => !Owner._dispatching;
 
-            public void Schedule() => EngineContext.Current.GetService(static c => new DeferredPump(c)).Add(this);
+            // A fresh id each time: every put-off dispatch is a wait of its own, also when one waits again.
+            public void Schedule() => KAsync.WaitUntil(IsIdle, Complete, 0, new object());
 
             public void Complete()
             {
@@ -151,44 +152,6 @@ public static partial class KEvent
             }
 
             protected abstract void RunNow();
-        }
-
-        /// <summary>Runs put-off dispatches once per frame, in the order they were asked for.</summary>
-        private sealed class DeferredPump
-        {
-            private readonly List<PendingDispatch> _pending = new();
-            private readonly List<PendingDispatch> _running = new();
-
-            public DeferredPump(EngineContext context)
-            {
-                context.Loop.AddStep(FramePhase.Update, 0, Step, "KEvent deferred dispatches");
-            }
-
-            public void Add(PendingDispatch pending) => _pending.Add(pending);
-
-            private void Step(float delta)
-            {
-                if (_pending.Count == 0)
-                {
-                    return;
-                }
-                // What these dispatches put off again waits for the next frame.
-                _running.AddRange(_pending);
-                _pending.Clear();
-                for (var i = 0; i < _running.Count; i++)
-                {
-                    var pending = _running[i];
-                    if (pending.IsIdle())
-                    {
-                        pending.Complete();
-                    }
-                    else
-                    {
-                        _pending.Add(pending);
-                    }
-                }
-                _running.Clear();
-            }
         }
 
         private sealed class PendingDispatch<TCall> : PendingDispatch where TCall : struct, IListenerCall

@@ -36,6 +36,7 @@ public partial class KSystem : Behaviour
     {
         EngineContext.Current.SetService(new State());
         KUpdate.ResetStatics();
+        KAsync.ResetStatics();
     }
 
     /// <summary>

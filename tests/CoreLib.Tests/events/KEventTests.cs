@@ -10,6 +10,12 @@ public sealed class KEventTests : IDisposable
     private readonly TestHost _host = new();
     private readonly List<string> _journal = new();
 
+    public KEventTests()
+    {
+        // Put-off dispatches run in the frame scheduler, driven by the live system object.
+        _host.Spawn<KSystem>("KSystem");
+    }
+
     public void Dispose() => _host.Dispose();
 
     private void A() => _journal.Add("A");
