@@ -7,7 +7,8 @@ namespace orvik.corelib;
 /// <summary>
 /// Reusable copies of object templates, one pool per template name. Hosts placed in scenes create and destroy
 /// pools; the pools themselves are shared by everyone (they live on the engine context). Copies asked for in
-/// advance are made a few per frame within <see cref="PREWARM_TIME_SLICE"/> of real time.
+/// advance are made a few per frame within <see cref="PREWARM_TIME_SLICE"/> of real time, by a step on the
+/// per-frame queue of <see cref="KUpdate"/>.
 /// </summary>
 public sealed class KPool : Behaviour
 {
@@ -218,7 +219,7 @@ public sealed class KPool : Behaviour
     internal static TemplatePool? FindPool(string poolId) =>
         poolId is not null && State.PoolMap.TryGetValue(poolId, out var pool) ? pool : null;
 
-    internal static bool IsPrewarming => State.PrewarmStepId != 0;
+    internal static bool IsPrewarming => State.PrewarmRegistered;
 
     internal static void MarkTaken(TemplateInst inst) => State.UseMap[inst.go] = inst;
 
@@ -246,21 +247,19 @@ public sealed class KPool : Behaviour
 
     private static void SchedulePrewarm(PoolState state)
     {
-        if (state.PrewarmStepId != 0)
-        {
-            return;
-        }
-        state.PrewarmStepId = EngineContext.Current.Loop.AddStep(FramePhase.Update, 0, static _ => _prewarmStep(), "KPool.Prewarm");
+        // The queue ignores a second registration of the same step.
+        KUpdate.OnUpdate(_prewarmStep, 0, false, 0);
+        state.PrewarmRegistered = true;
     }
 
     private static void UnschedulePrewarm(PoolState state)
     {
-        if (state.PrewarmStepId == 0)
+        if (!state.PrewarmRegistered)
         {
             return;
         }
-        EngineContext.Current.Loop.RemoveStep(state.PrewarmStepId);
-        state.PrewarmStepId = 0;
+        KUpdate.RemoveUpdate(_prewarmStep);
+        state.PrewarmRegistered = false;
     }
 
     private sealed class PoolState
@@ -270,6 +269,6 @@ public sealed class KPool : Behaviour
         // A list, not a queue: a destroyed pool must leave the line wherever it stands.
         public readonly List<TemplatePool> PrewarmQueue = new();
         public Transform? Root;
-        public int PrewarmStepId;
+        public bool PrewarmRegistered;
     }
 }

@@ -11,7 +11,11 @@ public sealed class KPoolPrewarmTests : IDisposable
     private double _clock;
     private readonly TestHost _host;
 
-    public KPoolPrewarmTests() => _host = new TestHost(realtimeClock: () => _clock);
+    public KPoolPrewarmTests()
+    {
+        _host = new TestHost(realtimeClock: () => _clock);
+        _host.Spawn<KSystem>("System");
+    }
 
     public void Dispose() => _host.Dispose();
 

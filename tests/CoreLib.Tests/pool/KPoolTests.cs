@@ -9,6 +9,9 @@ public sealed class KPoolTests : IDisposable
 {
     private readonly TestHost _host = new();
 
+    // The advance step runs on the per-frame queue, which the live system object drives.
+    public KPoolTests() => _host.Spawn<KSystem>("System");
+
     public void Dispose() => _host.Dispose();
 
     private static Template CoinTemplate(string name = "Item_Money") => new(name, go =>
