@@ -6,7 +6,7 @@ namespace Corvane.Content.Look;
 public static class Palette
 {
     public static readonly Color Floor = Color.FromHex("#EFE6D2");
-    public static readonly Color FloorTile = Color.FromHex("#E4D8BF");
+    public static readonly Color FloorTile = Color.FromHex("#E8DEC8");
     public static readonly Color Wall = Color.FromHex("#BFD0E3");
     public static readonly Color WallTrim = Color.FromHex("#8FA6C1");
     public static readonly Color Wood = Color.FromHex("#A0673F");

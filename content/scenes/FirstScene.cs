@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Look;
+using Corvane.Engine.Cameras;
 using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
@@ -95,8 +96,22 @@ public static class FirstScene
         camera.Transform.Position = new Vector3(0f, 14f, 13f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 1f));
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 45f;
         cam.ClearColor = Palette.Sky;
+        camera.AddComponent<CameraBrain>();
+
+        // The three-quarter follow camera; a focus camera of lower priority waits for something to show.
+        var follow = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
+        follow.Priority = 10;
+        follow.Follow = player.Transform;
+        follow.LookAt = player.Transform;
+        follow.FollowOffset = new Vector3(0f, 12f, 11f);
+        follow.Damping = 0.35f;
+        follow.FieldOfView = 45f;
+        var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();
+        focus.Priority = 5;
+        focus.FollowOffset = new Vector3(0f, 9f, 8f);
+        focus.Damping = 0.2f;
+        focus.FieldOfView = 45f;
     }
 
     private static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
