@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine.Mathematics;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Engine.Rendering;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
+using PhysicsQueries = Corvane.Engine.Physics.Physics;
 
 namespace Corvane.Engine.Tests.Rendering;
 
@@ -27,7 +29,7 @@ public sealed class CameraTests : IDisposable
     }
 
     /// <summary>Where a ray meets the floor (y = 0).</summary>
-    private static Vector3 FloorHit(Engine.Mathematics.Ray ray)
+    private static Vector3 FloorHit(Ray ray)
     {
         Assert.True(ray.Direction.Y < 0f, "the ray should point down at the floor");
         return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
@@ -77,6 +79,21 @@ public sealed class CameraTests : IDisposable
         // Screen y grows upwards: a pixel above the centre looks further away, towards -Z.
         Assert.True(FloorHit(camera.ScreenPointToRay(new Vector2(400f, 500f))).Z < -0.5f);
         Assert.True(FloorHit(camera.ScreenPointToRay(new Vector2(700f, 300f))).X > 0.5f);
+    }
+
+    [Fact]
+    public void A_ray_from_the_camera_through_a_pixel_picks_the_collider_drawn_there()
+    {
+        RenderWorld.Current.SetScreenSize(540, 960);
+        var camera = MakeCamera(CameraProjection.Perspective, new Vector3(0f, 14f, 13f), Vector3.Zero);
+        var building = new GameObject("building");
+        building.Transform.Position = new Vector3(3f, 1f, -2f);
+        building.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        var pixel = camera.WorldToScreenPoint(building.Transform.Position);
+
+        Assert.True(PhysicsQueries.Raycast(camera.ScreenPointToRay(pixel), out var hit, 1000f));
+        Assert.Same(building, hit.Collider.GameObject);
+        Assert.False(PhysicsQueries.Raycast(camera.ScreenPointToRay(new Vector2(5f, 5f)), out _, 1000f));
     }
 
     [Fact]
