@@ -90,6 +90,20 @@ public sealed class KSystemTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_the_live_instance_ends_every_wait_that_carries_its_token()
+    {
+        var system = _host.Spawn<KSystem>("KSystem");
+        var wait = _host.RunOnLoop(() => Waits.Seconds(30f, KSystem.GetSystemToken()));
+        _host.StepFrames(2);
+        Assert.False(wait.IsCompleted);
+
+        EngineObject.Destroy(system);
+        _host.StepFrames(2);
+
+        Assert.True(wait.IsCanceled);
+    }
+
+    [Fact]
     public void A_failing_subscriber_does_not_starve_the_ones_after_it()
     {
         KSystem.ResetStatics();
