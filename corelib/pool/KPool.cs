@@ -77,7 +77,7 @@ public sealed class KPool : Behaviour
         {
             return false;
         }
-        if (!EngineObject.Alive(go))
+        if (!EngineObject.Alive(go) || go.IsDestroyPending)
         {
             // A taken object destroyed by its user: forget it, nothing goes back.
             state.UseMap.Remove(go);

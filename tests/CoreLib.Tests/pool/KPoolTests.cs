@@ -147,12 +147,15 @@ public sealed class KPoolTests : IDisposable
         var foreign = new GameObject("foreign");
         var taken = KPool.Get("Item_Money", null)!;
         EngineObject.DestroyImmediate(taken);
+        var doomed = KPool.Get("Item_Money", null)!;
+        EngineObject.Destroy(doomed);
 
         Assert.False(KPool.Return(foreign));
         Assert.True(foreign.ActiveSelf);
         Assert.False(KPool.Return((GameObject?)null));
         Assert.False(KPool.Return<Coin>((Coin?)null));
         Assert.False(KPool.Return(taken));
+        Assert.False(KPool.Return(doomed));
         Assert.Equal(0, KPool.TakenCount);
         Assert.Empty(_host.Log.Warnings);
     }
