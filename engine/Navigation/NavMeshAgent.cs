@@ -1,0 +1,294 @@
+using System.Numerics;
+using Corvane.Engine.Logging;
+using Corvane.Engine.Mathematics;
+using Corvane.Engine.Scenes;
+
+namespace Corvane.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along paths on the walkable grid. Paths are found at once by <see cref="SetDestination"/>,
+/// so <see cref="PathPending"/> is never true. The agent speeds up and brakes with <see cref="Acceleration"/>,
+/// turns to face where it goes at <see cref="AngularSpeed"/>, and keeps clear of other agents. Disabling it
+/// drops its path; <see cref="Warp"/> works also while disabled.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    private readonly List<Vector2> _corners = new(16);
+    private Vector3 _destination;
+    private Vector2 _position;
+    private Vector2 _direction;
+    private float _speed;
+    private int _corner;
+    private int _gridVersion;
+    private bool _hasPath;
+
+    /// <summary>Top speed in units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Turning speed in degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    /// <summary>Change of speed in units per second per second, speeding up and braking.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>The agent stops once the rest of its path is this short.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Radius kept clear of other agents.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    public bool AutoBraking { get; set; } = true;
+
+    /// <summary>Turn the object to face its way (off: the caller turns it).</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Holds the agent where it is while keeping its path.</summary>
+    public bool IsStopped { get; set; }
+
+    public bool HasPath => _hasPath;
+
+    public bool PathPending => false;
+
+    /// <summary>Where the current path ends (the asked destination moved onto the walkable area).</summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    public Vector3 Velocity => _hasPath && !IsStopped ? new Vector3(_direction.X, 0f, _direction.Y) * _speed : Vector3.Zero;
+
+    /// <summary>Length of the rest of the path; 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!_hasPath)
+            {
+                return 0f;
+            }
+            var from = Ground(Transform.Position);
+            var total = 0f;
+            for (var i = _corner; i < _corners.Count; i++)
+            {
+                total += Vector2.Distance(from, _corners[i]);
+                from = _corners[i];
+            }
+            return total;
+        }
+    }
+
+    /// <summary>Turning points of the current path, the last being the destination.</summary>
+    public IReadOnlyList<Vector2> Corners => _corners;
+
+    /// <summary>Active and standing on (or within a cell of) the walkable area.</summary>
+    public bool IsOnNavMesh
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+            {
+                return false;
+            }
+            var grid = NavigationWorld.Current.Grid;
+            return grid is not null && grid.TryNearestWalkable(Ground(Transform.Position), grid.CellSize, out _, out _);
+        }
+    }
+
+    internal Vector2 GroundPosition => _position;
+
+    /// <summary>
+    /// Finds a path to <paramref name="target"/> (moved onto the walkable area when it lies just off it) and
+    /// starts along it. False, with no path, when the agent is not active, or the target cannot be reached.
+    /// </summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"{Name}: a destination can only be set on an active agent.", this);
+            return false;
+        }
+        var world = NavigationWorld.Current;
+        var grid = world.Grid;
+        _hasPath = false;
+        _corners.Clear();
+        _corner = 0;
+        if (grid is null)
+        {
+            return false;
+        }
+        var here = Ground(Transform.Position);
+        if (!grid.TryNearestWalkable(here, world.SnapDistance, out var start, out _) ||
+            !grid.TryNearestWalkable(Ground(target), world.SnapDistance, out var goal, out var goalHeight))
+        {
+            return false;
+        }
+        if (!world.Pathfinder.FindPath(grid, start, goal, _corners))
+        {
+            _corners.Clear();
+            return false;
+        }
+        if (start != here)
+        {
+            // Off the area: first step back onto it.
+            _corners.Insert(0, start);
+        }
+        _destination = new Vector3(goal.X, goalHeight, goal.Y);
+        _gridVersion = grid.Version;
+        _hasPath = true;
+        _position = here;
+        return true;
+    }
+
+    /// <summary>Drops the path; the agent stops where it is.</summary>
+    public void ResetPath()
+    {
+        _hasPath = false;
+        _corners.Clear();
+        _corner = 0;
+        _speed = 0f;
+    }
+
+    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>; allowed while disabled.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var world = NavigationWorld.Current;
+        var grid = world.Grid;
+        if (grid is null || !grid.TryNearestWalkable(Ground(position), world.SnapDistance, out var point, out var height))
+        {
+            return false;
+        }
+        ResetPath();
+        _position = point;
+        Transform.Position = new Vector3(point.X, height, point.Y);
+        return true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        _position = Ground(Transform.Position);
+        NavigationWorld.Current.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        NavigationWorld.Current.Remove(this);
+        ResetPath();
+    }
+
+    /// <summary>Moves along the path for one frame (without yet writing the transform).</summary>
+    internal void Tick(float delta, NavGrid grid, NavigationWorld world)
+    {
+        _position = Ground(Transform.Position);
+        if (!_hasPath || IsStopped)
+        {
+            _speed = 0f;
+            return;
+        }
+        if (_gridVersion != grid.Version && _corner < _corners.Count)
+        {
+            // The grid changed under the path: find a new one to the same place.
+            Replan(grid, world);
+            if (!_hasPath)
+            {
+                return;
+            }
+        }
+        var remaining = RemainingFrom(_position);
+        var wanted = remaining <= StoppingDistance ? 0f : Speed;
+        if (AutoBraking && wanted > 0f)
+        {
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * (remaining - StoppingDistance)));
+        }
+        _speed = Mathx.MoveTowards(_speed, wanted, MathF.Max(Acceleration, 0.01f) * delta);
+        if (!AutoBraking && wanted <= 0f)
+        {
+            _speed = 0f;
+        }
+        var travel = _speed * delta;
+        while (travel > 0f && _corner < _corners.Count)
+        {
+            var target = _corners[_corner];
+            var offset = target - _position;
+            var distance = offset.Length();
+            if (distance > 1e-6f)
+            {
+                _direction = offset / distance;
+            }
+            if (travel < distance)
+            {
+                _position += _direction * travel;
+                break;
+            }
+            _position = target;
+            travel -= distance;
+            if (_corner == _corners.Count - 1)
+            {
+                _speed = 0f;
+                break;
+            }
+            _corner++;
+        }
+        if (UpdateRotation && _speed > 0.01f)
+        {
+            TurnTowards(new Vector3(_direction.X, 0f, _direction.Y), delta);
+        }
+    }
+
+    private void Replan(NavGrid grid, NavigationWorld world)
+    {
+        var speed = _speed;
+        var direction = _direction;
+        if (!SetDestination(_destination))
+        {
+            ResetPath();
+            return;
+        }
+        _gridVersion = grid.Version;
+        _speed = speed;
+        _direction = direction;
+    }
+
+    private float RemainingFrom(Vector2 from)
+    {
+        var total = 0f;
+        for (var i = _corner; i < _corners.Count; i++)
+        {
+            total += Vector2.Distance(from, _corners[i]);
+            from = _corners[i];
+        }
+        return total;
+    }
+
+    /// <summary>A push from separation, kept only when it leaves the agent on walkable ground.</summary>
+    internal void Nudge(Vector2 push, NavGrid grid)
+    {
+        var moved = _position + push;
+        if (grid.IsWalkable(moved))
+        {
+            _position = moved;
+        }
+    }
+
+    internal void Apply(NavGrid grid)
+    {
+        var (x, z) = grid.CellOf(_position);
+        var height = grid.IsWalkable(x, z) ? grid.HeightAt(x, z) : Transform.Position.Y;
+        Transform.Position = new Vector3(_position.X, height, _position.Y);
+    }
+
+    private void TurnTowards(Vector3 direction, float delta)
+    {
+        var t = Transform;
+        var target = Mathx.LookRotation(direction);
+        var angle = Mathx.Angle(t.Forward, direction);
+        if (angle < 1e-3f)
+        {
+            return;
+        }
+        var step = AngularSpeed * delta;
+        t.Rotation = step >= angle ? target : Quaternion.Slerp(t.Rotation, target, step / angle);
+    }
+
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
+}

@@ -1,0 +1,330 @@
+using System.Numerics;
+using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
+
+namespace Corvane.Engine.Navigation;
+
+/// <summary>
+/// The floors, obstacles and agents of one engine context and the grid baked from them. The grid is baked
+/// whole on first use (or when a floor reaches past it); afterwards a floor or obstacle that appears, goes or
+/// moves re-bakes only the cells it covers, and agents whose path crossed a changed grid find a new one.
+/// Agents move once per frame, after the behaviours' per-frame calls.
+/// </summary>
+public sealed class NavigationWorld
+{
+    public const int StepOrder = 100;
+    private const int MaxCells = 4_000_000;
+
+    private readonly List<NavMeshFloor> _floors = new();
+    private readonly List<NavMeshObstacle> _obstacles = new();
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<Footprint> _floorPrints = new();
+    private readonly List<Footprint> _obstaclePrints = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> _dirty = new();
+    private NavGrid? _grid;
+    private bool _fullBake = true;
+    private float _cellSize = 0.25f;
+    private float _agentRadius = 0.3f;
+
+    private readonly EngineContext _context;
+    private int _trackedFrame = -1;
+
+    private NavigationWorld(EngineContext context)
+    {
+        _context = context;
+        context.Loop.AddStep(FramePhase.Update, StepOrder, Step, "Navigation");
+    }
+
+    public static NavigationWorld Of(EngineContext context) => context.GetService(static c => new NavigationWorld(c));
+
+    public static NavigationWorld Current => Of(EngineContext.Current);
+
+    /// <summary>Side of a grid cell in world units. Changing it re-bakes everything.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value > 0.01f ? value : 0.01f;
+            _fullBake = true;
+        }
+    }
+
+    /// <summary>Radius the grid keeps agents away from obstacles and floor edges. Changing it re-bakes everything.</summary>
+    public float AgentRadius
+    {
+        get => _agentRadius;
+        set
+        {
+            _agentRadius = MathF.Max(0f, value);
+            _fullBake = true;
+        }
+    }
+
+    /// <summary>How far a destination or warp off the walkable area is moved onto it before giving up.</summary>
+    public float SnapDistance { get; set; } = 1f;
+
+    public GridPathfinder Pathfinder { get; } = new();
+
+    public int AgentCount => _agents.Count;
+
+    /// <summary>The baked grid (baking what is pending first); null while there is no floor.</summary>
+    public NavGrid? Grid
+    {
+        get
+        {
+            EnsureBaked();
+            return _grid;
+        }
+    }
+
+    internal void Add(NavMeshFloor floor)
+    {
+        if (_floors.Contains(floor))
+        {
+            return;
+        }
+        _floors.Add(floor);
+        floor.Baked = floor.Footprint;
+        MarkDirty(floor.Baked, isFloor: true);
+    }
+
+    internal void Remove(NavMeshFloor floor)
+    {
+        if (_floors.Remove(floor))
+        {
+            MarkDirty(floor.Baked, isFloor: true);
+        }
+    }
+
+    internal void Add(NavMeshObstacle obstacle)
+    {
+        if (_obstacles.Contains(obstacle))
+        {
+            return;
+        }
+        _obstacles.Add(obstacle);
+        obstacle.Baked = obstacle.Footprint;
+        MarkDirty(obstacle.Baked, isFloor: false);
+    }
+
+    internal void Remove(NavMeshObstacle obstacle)
+    {
+        if (_obstacles.Remove(obstacle))
+        {
+            MarkDirty(obstacle.Baked, isFloor: false);
+        }
+    }
+
+    internal void Add(NavMeshAgent agent)
+    {
+        if (!_agents.Contains(agent))
+        {
+            _agents.Add(agent);
+        }
+    }
+
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+
+    private void MarkDirty(in Footprint print, bool isFloor)
+    {
+        if (_fullBake)
+        {
+            return;
+        }
+        var outside = _grid is null || print.Min.X < _grid.Origin.X || print.Min.Y < _grid.Origin.Y ||
+            print.Max.X > _grid.Max.X || print.Max.Y > _grid.Max.Y;
+        if (outside && isFloor)
+        {
+            // A floor past the edge needs a bigger grid.
+            _fullBake = true;
+            return;
+        }
+        _dirty.Add((print.Min, print.Max));
+    }
+
+    /// <summary>
+    /// Bakes what changed since the last bake. Floors and obstacles are checked for moves once a frame, at the
+    /// first query or the agents' step.
+    /// </summary>
+    public void EnsureBaked()
+    {
+        if (_trackedFrame != _context.Time.FrameCount)
+        {
+            _trackedFrame = _context.Time.FrameCount;
+            TrackMoves();
+        }
+        if (!_fullBake && _dirty.Count == 0)
+        {
+            return;
+        }
+        CollectPrints();
+        if (_fullBake)
+        {
+            _fullBake = false;
+            _dirty.Clear();
+            _grid = BuildGrid();
+            _grid?.RebakeAll(_floorPrints, _obstaclePrints);
+            return;
+        }
+        if (_grid is null)
+        {
+            _dirty.Clear();
+            return;
+        }
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            _grid.Rebake(_dirty[i].Min, _dirty[i].Max, _floorPrints, _obstaclePrints);
+        }
+        _dirty.Clear();
+    }
+
+    private void CollectPrints()
+    {
+        _floorPrints.Clear();
+        for (var i = 0; i < _floors.Count; i++)
+        {
+            _floorPrints.Add(_floors[i].Baked);
+        }
+        _obstaclePrints.Clear();
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            _obstaclePrints.Add(_obstacles[i].Baked);
+        }
+    }
+
+    private NavGrid? BuildGrid()
+    {
+        if (_floorPrints.Count == 0)
+        {
+            return null;
+        }
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < _floorPrints.Count; i++)
+        {
+            min = Vector2.Min(min, _floorPrints[i].Min);
+            max = Vector2.Max(max, _floorPrints[i].Max);
+        }
+        var cell = _cellSize;
+        var span = max - min;
+        while ((span.X / cell + 2f) * (span.Y / cell + 2f) > MaxCells)
+        {
+            cell *= 2f;
+        }
+        if (cell != _cellSize)
+        {
+            Log.Warning($"The walkable area ({span.X:0.#} x {span.Y:0.#}) is too large for cells of {_cellSize}; using {cell}.");
+        }
+        var origin = new Vector2(MathF.Floor(min.X / cell) - 1f, MathF.Floor(min.Y / cell) - 1f) * cell;
+        var width = (int)MathF.Ceiling((max.X - origin.X) / cell) + 1;
+        var depth = (int)MathF.Ceiling((max.Y - origin.Y) / cell) + 1;
+        return new NavGrid(origin, width, depth, cell, _agentRadius);
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="source"/> within <paramref name="maxDistance"/>.</summary>
+    public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance)
+    {
+        hit = default;
+        var grid = Grid;
+        if (grid is null || !grid.TryNearestWalkable(new Vector2(source.X, source.Z), maxDistance, out var point, out var height))
+        {
+            return false;
+        }
+        hit.Position = new Vector3(point.X, height, point.Y);
+        hit.Distance = Vector2.Distance(point, new Vector2(source.X, source.Z));
+        hit.Hit = true;
+        return true;
+    }
+
+    private void Step(float delta)
+    {
+        EnsureBaked();
+        var grid = _grid;
+        if (grid is null || _agents.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.IsActiveAndEnabled)
+            {
+                agent.Tick(delta, grid, this);
+            }
+        }
+        Separate(grid);
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.IsActiveAndEnabled)
+            {
+                agent.Apply(grid);
+            }
+        }
+    }
+
+    private void TrackMoves()
+    {
+        for (var i = 0; i < _floors.Count; i++)
+        {
+            var floor = _floors[i];
+            var now = floor.Footprint;
+            if (!now.SameAs(floor.Baked))
+            {
+                MarkDirty(floor.Baked, isFloor: true);
+                floor.Baked = now;
+                MarkDirty(now, isFloor: true);
+            }
+        }
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            var obstacle = _obstacles[i];
+            var now = obstacle.Footprint;
+            if (!now.SameAs(obstacle.Baked))
+            {
+                MarkDirty(obstacle.Baked, isFloor: false);
+                obstacle.Baked = now;
+                MarkDirty(now, isFloor: false);
+            }
+        }
+    }
+
+    /// <summary>Pushes overlapping agents apart, half each, so that figures in a line never walk through each other.</summary>
+    private void Separate(NavGrid grid)
+    {
+        var count = _agents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = _agents[i];
+            if (!a.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            for (var j = i + 1; j < count; j++)
+            {
+                var b = _agents[j];
+                if (!b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                var reach = a.Radius + b.Radius;
+                var offset = b.GroundPosition - a.GroundPosition;
+                if (MathF.Abs(offset.X) >= reach || MathF.Abs(offset.Y) >= reach)
+                {
+                    continue;
+                }
+                var distanceSquared = offset.LengthSquared();
+                if (distanceSquared >= reach * reach)
+                {
+                    continue;
+                }
+                var distance = MathF.Sqrt(distanceSquared);
+                var direction = distance > 1e-5f ? offset / distance : (a.InstanceId < b.InstanceId ? Vector2.UnitX : -Vector2.UnitX);
+                var push = direction * ((reach - distance) * 0.5f);
+                a.Nudge(-push, grid);
+                b.Nudge(push, grid);
+            }
+        }
+    }
+}
