@@ -27,10 +27,13 @@ public sealed class EngineLoop
     private double _accumulator;
     private double _fixedTime;
     private int _nextStepId = 1;
+    // Made once: a method group converted each frame would allocate a delegate per frame.
+    private readonly Action _processSceneOperations;
 
     internal EngineLoop(EngineContext context)
     {
         _context = context;
+        _processSceneOperations = () => _context.Scenes.ProcessOperations();
         _steps = new List<SystemStep>[5];
         _running = new SystemStep[5][];
         _changed = new bool[5];
@@ -139,7 +142,7 @@ public sealed class EngineLoop
 
         _context.Routines.StepEndOfFrame();
         _context.Destroyer.Flush();
-        Guard.Run(_context.Scenes.ProcessOperations);
+        Guard.Run(_processSceneOperations);
         _context.Destroyer.Flush();
         RunSteps(FramePhase.EndOfFrame, time.DeltaTime);
     }
