@@ -135,7 +135,7 @@ public sealed class MaterialTests : IDisposable
     [Fact]
     public void Fading_a_material_drives_its_base_alpha()
     {
-        Tweening.IFadeable material = new Material("m", new Color(1f, 1f, 1f));
+        Corvane.Engine.Tweening.IFadeable material = new Material("m", new Color(1f, 1f, 1f));
 
         material.Alpha = 0.25f;
 
