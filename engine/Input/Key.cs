@@ -1,0 +1,38 @@
+namespace Corvane.Engine.Input;
+
+/// <summary>The keys the game reads; the host maps its own key codes onto these.</summary>
+public enum Key
+{
+    None = 0,
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
+    Enter,
+    Escape,
+    Tab,
+    Backspace,
+    LeftShift,
+    F1,
+    F2,
+    F3,
+    F4,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    M,
+    P,
+    R,
+}
