@@ -1,0 +1,143 @@
+using System.Numerics;
+using Corvane.Engine.Audio;
+using Corvane.Engine.Scenes;
+using Corvane.Testing;
+
+namespace Corvane.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly AudioSource _source;
+    private readonly AudioClip _second = AudioClip.Silent("second", 1f);
+
+    public AudioSourceTests()
+    {
+        _source = _host.Spawn<AudioSource>("speaker");
+        _source.Clip = _second;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_silent_backend_keeps_time_and_says_so_once()
+    {
+        _source.Play();
+        _host.StepFrames(30, 1f / 60f);
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.5f, _source.Time, 3);
+        var other = _host.Spawn<AudioSource>("other");
+        other.Clip = AudioClip.Silent("x", 2f);
+        other.Play();
+        _host.StepFrames(31, 1f / 60f);
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(0f, _source.Time);
+        Assert.True(other.IsPlaying);
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Info, "Sound is silent"));
+        Assert.True(AudioSystem.Of(_host.Context).Backend.IsSilent);
+    }
+
+    [Fact]
+    public void Loops_wrap_pitch_speeds_up_and_pause_holds_the_time()
+    {
+        _source.Loop = true;
+        _source.Pitch = 2f;
+        _source.Play();
+        _host.StepFrames(45, 1f / 60f);
+        // 0.75 s at double speed is 1.5 s into a 1 s loop.
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.5f, _source.Time, 3);
+        _source.Pause();
+        _host.StepFrames(30);
+        Assert.False(_source.IsPlaying);
+        Assert.True(_source.IsPaused);
+        Assert.Equal(0.5f, _source.Time, 3);
+        _source.UnPause();
+        _host.StepFrames(6, 1f / 60f);
+        Assert.Equal(0.7f, _source.Time, 3);
+        _source.Stop();
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(0f, _source.Time);
+    }
+
+    [Fact]
+    public void Time_runs_in_real_seconds_whatever_the_time_scale()
+    {
+        Corvane.Engine.Loop.Time.TimeScale = 0f;
+        _source.Play();
+        _host.StepFrames(30, 1f / 60f);
+        Assert.Equal(0.5f, _source.Time, 3);
+    }
+
+    [Fact]
+    public void A_new_clip_stops_the_old_one_and_one_shots_play_beside_it()
+    {
+        _source.Play();
+        _host.StepFrames(10);
+        _source.Clip = AudioClip.Silent("third", 3f);
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(0f, _source.Time);
+
+        _source.PlayOneShot(AudioClip.Silent("ding", 0.2f));
+        _source.PlayOneShot(AudioClip.Silent("ding", 0.4f), 0.5f);
+        Assert.Equal(2, _source.OneShotCount);
+        Assert.False(_source.IsPlaying);
+        _host.StepFrames(15, 1f / 60f);
+        Assert.Equal(1, _source.OneShotCount);
+        _source.Stop();
+        Assert.Equal(0, _source.OneShotCount);
+    }
+
+    [Fact]
+    public void A_disabled_source_refuses_to_play()
+    {
+        _source.Enabled = false;
+        _source.Play();
+        Assert.False(_source.IsPlaying);
+        Assert.True(_host.Log.Contains("Can not play a disabled audio source."));
+        _source.Enabled = true;
+        _source.Play();
+        _source.GameObject.SetActive(false);
+        Assert.False(_source.IsPlaying);
+    }
+
+    [Theory]
+    // Flat sources are heard the same everywhere.
+    [InlineData(0f, 30f, 0f, 1f, 0f)]
+    // Fully positional: full volume inside the near distance, silent beyond the far one, linear between.
+    [InlineData(1f, 0.5f, 0f, 1f, 1f)]
+    [InlineData(1f, 20.5f, 0f, 0.5f, 1f)]
+    [InlineData(1f, 50f, 0f, 0f, 1f)]
+    [InlineData(1f, 0f, -10f, 0.7692f, 0f)]
+    [InlineData(0.5f, -20.5f, 0f, 0.75f, -0.5f)]
+    public void Positional_volume_and_pan_come_from_the_listener(float blend, float x, float z, float volume, float pan)
+    {
+        var listener = new GameObject("ears").AddComponent<AudioListener>();
+        listener.Transform.Position = Vector3.Zero;
+        _source.SpatialBlend = blend;
+        _source.Transform.Position = new Vector3(x, 0f, z);
+        var (attenuation, p) = AudioSystem.Of(_host.Context).Spatialise(_source, _source.Transform.Position);
+        Assert.Equal(volume, attenuation, 3);
+        Assert.Equal(pan, p, 3);
+    }
+
+    [Fact]
+    public void Every_synthesised_sound_is_made_and_stays_in_range()
+    {
+        foreach (var name in SynthesizedSounds.Names)
+        {
+            var clip = SynthesizedSounds.Create(name)!;
+            Assert.Equal(name, clip.Name);
+            Assert.InRange(clip.Length, 0.03f, 8.01f);
+            var peak = 0f;
+            foreach (var s in clip.Samples!)
+            {
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+            Assert.InRange(peak, 0.05f, 1f);
+        }
+        Assert.Equal(8f, SynthesizedSounds.Create(SynthesizedSounds.MusicLoop)!.Length, 3);
+        Assert.Equal("SFX_Money", SynthesizedSounds.Create(SynthesizedSounds.Coins, "SFX_Money")!.Name);
+        Assert.Null(SynthesizedSounds.Create("nope"));
+    }
+}
