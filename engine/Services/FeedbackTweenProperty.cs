@@ -1,0 +1,8 @@
+namespace Corvane.Engine.Services;
+
+public enum FeedbackTweenProperty
+{
+    Position = 0,
+    LocalPosition = 1,
+    LocalScale = 2,
+}
