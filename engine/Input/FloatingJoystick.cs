@@ -146,7 +146,7 @@ public sealed class FloatingJoystick : Behaviour
         Direction = direction.Length() < DeadZone ? Vector2.Zero : direction;
     }
 
-    /// <summary>A window point in the space of the rectangle the base moves in (or in window pixels, +Y up, without one).</summary>
+    /// <summary>A screen point in the space of the rectangle the base moves in (or in screen pixels without one).</summary>
     private Vector2 ToLocal(Vector2 screenPoint)
     {
         var space = Background?.ParentRect ?? GameObject.GetComponent<RectTransform>();
@@ -154,6 +154,6 @@ public sealed class FloatingJoystick : Behaviour
         {
             return local;
         }
-        return new Vector2(screenPoint.X, -screenPoint.Y);
+        return screenPoint;
     }
 }

@@ -40,7 +40,7 @@ public sealed class InputSystem
         set => _enabled = value;
     }
 
-    /// <summary>Window pixels, origin top-left, +Y down.</summary>
+    /// <summary>Screen pixels, origin bottom-left, +Y up, as cameras take them.</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Movement of the pointer since the previous frame.</summary>

@@ -1,33 +1,19 @@
-using Corvane.Engine.Loop;
-
 namespace Corvane.Engine.Rendering;
 
 /// <summary>
-/// The window's drawable size in pixels, as the host last reported it. Headless runs keep the default
-/// portrait size unless a test sets another.
+/// The window's drawable size in pixels, as the host last reported it (the size cameras draw into). Headless
+/// runs keep the default portrait size unless a test sets another. Screen points have their origin at the
+/// bottom-left corner and y going up, as cameras and the pointer use them.
 /// </summary>
 public static class Screen
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    public const int DefaultWidth = RenderWorld.DefaultScreenWidth;
+    public const int DefaultHeight = RenderWorld.DefaultScreenHeight;
 
-    private static ScreenState S => EngineContext.Current.GetService(static _ => new ScreenState());
+    public static int Width => RenderWorld.Current.ScreenWidth;
 
-    public static int Width => S.Width;
+    public static int Height => RenderWorld.Current.ScreenHeight;
 
-    public static int Height => S.Height;
-
-    /// <summary>Called by the host (or a test) when the window size changes; sizes below 1 are clamped to 1.</summary>
-    public static void SetSize(int width, int height)
-    {
-        var s = S;
-        s.Width = Math.Max(1, width);
-        s.Height = Math.Max(1, height);
-    }
-
-    private sealed class ScreenState
-    {
-        public int Width = DefaultWidth;
-        public int Height = DefaultHeight;
-    }
+    /// <summary>Called by the host (or a test) when the window size changes; sizes below 1 are taken as 1.</summary>
+    public static void SetSize(int width, int height) => RenderWorld.Current.SetScreenSize(width, height);
 }

@@ -8,7 +8,7 @@ namespace Corvane.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
+    private Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
         Name = name;
         Texture = texture;
@@ -20,7 +20,7 @@ public sealed class Sprite
 
     public string Name { get; set; }
 
-    public Texture2D Texture { get; }
+    public Texture Texture { get; }
 
     public Rect Rect { get; }
 
@@ -34,7 +34,7 @@ public sealed class Sprite
     public bool HasBorder => Border != Vector4.Zero;
 
     /// <summary>Cuts a sprite; the rectangle is clamped to the texture.</summary>
-    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string? name = null)
+    public static Sprite Create(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);
         var x = Math.Clamp(rect.X, 0f, texture.Width);
@@ -45,6 +45,6 @@ public sealed class Sprite
     }
 
     /// <summary>The whole texture, centred pivot.</summary>
-    public static Sprite FromTexture(Texture2D texture, Vector4 border = default) =>
+    public static Sprite FromTexture(Texture texture, Vector4 border = default) =>
         Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f, border);
 }

@@ -57,7 +57,7 @@ public sealed class ImageDownloader
         {
             var response = await Transport.GetAsync(uri, Options.MaxBytes, timeout.Token).ConfigureAwait(false);
             var error = Check(response);
-            var texture = error is null ? Texture2D.FromEncoded(response.Body!, uri.AbsolutePath) : null;
+            var texture = error is null ? Texture.FromEncoded(response.Body!, uri.AbsolutePath) : null;
             if (texture is not null)
             {
                 request.Complete(texture);
@@ -92,8 +92,8 @@ public sealed class ImageDownloader
         var body = response.Body;
         var matches = type switch
         {
-            "image/png" => Texture2D.IsPng(body),
-            "image/jpeg" or "image/jpg" => Texture2D.IsJpeg(body),
+            "image/png" => Texture.IsPng(body),
+            "image/jpeg" or "image/jpg" => Texture.IsJpeg(body),
             _ => false,
         };
         return matches ? null : $"Unexpected content type {response.ContentType ?? "(none)"} for an image.";

@@ -16,13 +16,13 @@ public sealed class ImageRequest
 
     public bool IsDone => _done;
 
-    public Texture2D? Texture { get; private set; }
+    public Texture? Texture { get; private set; }
 
     public string? Error { get; private set; }
 
     public bool Succeeded => _done && Texture is not null;
 
-    internal void Complete(Texture2D texture)
+    internal void Complete(Texture texture)
     {
         Texture = texture;
         _done = true;

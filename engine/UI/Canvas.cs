@@ -56,20 +56,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Order in which this canvas was enabled; breaks sorting ties (later draws on top).</summary>
     internal long EnableSerial { get; private set; }
 
-    /// <summary>A point in canvas space (+Y up, origin at the canvas pivot) in window pixels (+Y down).</summary>
+    /// <summary>A point in canvas space (origin at the canvas pivot) in screen pixels (origin bottom-left, +Y up).</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         var r = RectTransform.Rect;
-        var s = ScaleFactor;
-        return new Vector2((canvasPoint.X - r.XMin) * s, Rendering.Screen.Height - (canvasPoint.Y - r.YMin) * s);
+        return (canvasPoint - r.Min) * ScaleFactor;
     }
 
-    /// <summary>Window pixels (+Y down) to canvas space.</summary>
+    /// <summary>Screen pixels (origin bottom-left, +Y up) to canvas space.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
         var r = RectTransform.Rect;
-        var s = ScaleFactor;
-        return new Vector2(screenPoint.X / s + r.XMin, (Rendering.Screen.Height - screenPoint.Y) / s + r.YMin);
+        return screenPoint / ScaleFactor + r.Min;
     }
 
     /// <summary>Canvas space to the world: screen pixels with +Y up for a screen canvas, world units otherwise.</summary>
@@ -79,9 +77,7 @@ public sealed class Canvas : Behaviour
         {
             return Vector3.Transform(new Vector3(canvasPoint, 0f), Transform.LocalToWorldMatrix);
         }
-        var r = RectTransform.Rect;
-        var s = ScaleFactor;
-        return new Vector3((canvasPoint.X - r.XMin) * s, (canvasPoint.Y - r.YMin) * s, 0f);
+        return new Vector3(CanvasToScreen(canvasPoint), 0f);
     }
 
     protected internal override void Awake()

@@ -6,12 +6,12 @@ namespace Corvane.Engine.UI;
 /// <summary>What a pointer event carries; one instance is reused for every event.</summary>
 public sealed class PointerEventData
 {
-    /// <summary>Window pixels, origin top-left, +Y down.</summary>
+    /// <summary>Screen pixels, origin bottom-left, +Y up.</summary>
     public Vector2 Position { get; internal set; }
 
     public Vector2 PressPosition { get; internal set; }
 
-    /// <summary>Movement since the previous event of this press, in window pixels.</summary>
+    /// <summary>Movement since the previous event of this press, in screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>The graphic's object the press landed on.</summary>

@@ -220,7 +220,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
-    /// A point given in window pixels (origin top-left, +Y down) in this rectangle's own space; false when the
+    /// A point given in screen pixels (origin bottom-left, +Y up) in this rectangle's own space; false when the
     /// element is not on a screen canvas or its placement cannot be inverted.
     /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 local)
@@ -239,7 +239,7 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    /// <summary>Whether a window-pixel point falls inside this rectangle.</summary>
+    /// <summary>Whether a screen point falls inside this rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 

@@ -46,10 +46,10 @@ public sealed class UiEventSystem
     /// <summary>The object of the graphic the current press landed on, or null.</summary>
     public GameObject? PressedObject => _pressHit;
 
-    /// <summary>Whether a ray-cast target of a screen canvas lies under the window point.</summary>
+    /// <summary>Whether a ray-cast target of a screen canvas lies under the screen point.</summary>
     public bool IsPointerOverInterface(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
-    /// <summary>The object of the top-most ray-cast target under the window point, or null.</summary>
+    /// <summary>The object of the top-most ray-cast target under the screen point, or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {
         var roots = UiWorld.Of(_context).RootsInDrawOrder();

@@ -37,9 +37,9 @@ public sealed class UiSprites
     }
 
     /// <summary>Coverage 0..1 of each pixel centre, four samples a pixel for smooth edges.</summary>
-    private static Texture2D Paint(int size, string name, Func<float, float, int, float> coverage)
+    private static Texture Paint(int size, string name, Func<float, float, int, float> coverage)
     {
-        var texture = new Texture2D(size, size, name);
+        var texture = new Texture(size, size, name);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)

@@ -36,16 +36,15 @@ public sealed class FloatingJoystickTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    // Window pixels move down-right; the direction is +Y up.
     [InlineData(60f, 0f, 0.5f, 0f)]
-    [InlineData(0f, 60f, 0f, -0.5f)]
+    [InlineData(0f, -60f, 0f, -0.5f)]
     // Beyond the radius the handle stops at the rim.
-    [InlineData(300f, -400f, 0.6f, 0.8f)]
+    [InlineData(300f, 400f, 0.6f, 0.8f)]
     // Inside the dead zone (10 of 120) it reads as still.
     [InlineData(5f, 5f, 0f, 0f)]
     public void A_drag_outside_the_interface_gives_a_direction(float dx, float dy, float x, float y)
     {
-        var start = new Vector2(300f, 1500f);
+        var start = new Vector2(300f, 400f);
         Press(_host, start);
         Assert.True(_stick.IsDragging);
         Assert.True(_background.GameObject.ActiveSelf);
@@ -99,7 +98,7 @@ public sealed class FloatingJoystickTests : IDisposable
         Assert.Equal(1, clicks);
 
         // The stick's own base does not count as interface: it is no ray-cast target.
-        Press(_host, new Vector2(540f, 1500f));
+        Press(_host, new Vector2(540f, 400f));
         Assert.True(_stick.IsDragging);
     }
 

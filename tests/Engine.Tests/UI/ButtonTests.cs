@@ -103,7 +103,7 @@ public sealed class ButtonTests : IDisposable
         group.Interactable = true;
         Click(_host, _onButton);
         Assert.Equal(1, clicks);
-        Assert.Equal(Rendering.Color.White, _button.TargetGraphic!.StateTint);
+        Assert.Equal(Corvane.Engine.Rendering.Color.White, _button.TargetGraphic!.StateTint);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class ImageTests : IDisposable
     [Fact]
     public void Sliced_images_keep_their_corners_and_shrink_them_when_too_small()
     {
-        var texture = new Texture2D(64, 64);
+        var texture = new Texture(64, 64);
         _image.Sprite = Sprite.FromTexture(texture, new Vector4(16f, 16f, 16f, 16f));
         _image.Type = ImageType.Sliced;
         var mesh = _image.GetMesh();
@@ -84,7 +84,7 @@ public sealed class ImageTests : IDisposable
     [Fact]
     public void Preserve_aspect_fits_the_sprite_inside_the_rectangle()
     {
-        _image.Sprite = Sprite.FromTexture(new Texture2D(50, 50));
+        _image.Sprite = Sprite.FromTexture(new Texture(50, 50));
         _image.PreserveAspect = true;
         var mesh = _image.GetMesh();
         Assert.Equal(10000f, mesh.Area(), 1);
@@ -94,7 +94,7 @@ public sealed class ImageTests : IDisposable
     [Fact]
     public void Sprites_cut_from_a_texture_map_to_their_part_of_it()
     {
-        var texture = new Texture2D(100, 50);
+        var texture = new Texture(100, 50);
         texture.SetPixel(3, 4, new Color32(1, 2, 3));
         Assert.Equal(new Color32(1, 2, 3), texture.GetPixel(3, 4));
         var before = texture.Version;
@@ -112,11 +112,11 @@ public sealed class ImageTests : IDisposable
     public void Encoded_textures_take_their_size_from_the_header_and_anything_else_is_refused()
     {
         var png = TestImages.Png(320, 200);
-        var texture = Texture2D.FromEncoded(png)!;
+        var texture = Texture.FromEncoded(png)!;
         Assert.Equal((320, 200), (texture.Width, texture.Height));
         Assert.False(texture.HasPixels);
-        Assert.Equal((64, 48), (Texture2D.FromEncoded(TestImages.Jpeg(64, 48))!.Width, Texture2D.FromEncoded(TestImages.Jpeg(64, 48))!.Height));
-        Assert.Null(Texture2D.FromEncoded("<html>not an image</html>"u8.ToArray()));
-        Assert.Null(Texture2D.FromEncoded(png[..12]));
+        Assert.Equal((64, 48), (Texture.FromEncoded(TestImages.Jpeg(64, 48))!.Width, Texture.FromEncoded(TestImages.Jpeg(64, 48))!.Height));
+        Assert.Null(Texture.FromEncoded("<html>not an image</html>"u8.ToArray()));
+        Assert.Null(Texture.FromEncoded(png[..12]));
     }
 }

@@ -41,7 +41,7 @@ internal static class UiFixture
         return rt.GameObject.AddComponent<Image>();
     }
 
-    /// <summary>Window pixels (+Y down) of a canvas point on a canvas.</summary>
+    /// <summary>Screen pixels of a canvas point on a canvas.</summary>
     public static Vector2 ScreenOf(Canvas canvas, Vector2 canvasPoint) => canvas.CanvasToScreen(canvasPoint);
 
     public static void Press(TestHost host, Vector2 screen)

@@ -7,11 +7,11 @@ namespace Corvane.Engine.Rendering;
 /// pixels the renderer decodes. <see cref="Version"/> changes whenever the pixels change, so the renderer knows
 /// when to upload again.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture
 {
     private readonly Color32[]? _pixels;
 
-    public Texture2D(int width, int height, string name = "Texture")
+    public Texture(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0)
         {
@@ -23,7 +23,7 @@ public sealed class Texture2D
         _pixels = new Color32[width * height];
     }
 
-    private Texture2D(int width, int height, string name, byte[] encoded)
+    private Texture(int width, int height, string name, byte[] encoded)
     {
         Width = width;
         Height = height;
@@ -72,13 +72,13 @@ public sealed class Texture2D
     /// <summary>
     /// A texture from PNG or JPEG file bytes, sized from the file's header; null when the bytes are neither.
     /// </summary>
-    public static Texture2D? FromEncoded(byte[] bytes, string name = "Texture")
+    public static Texture? FromEncoded(byte[] bytes, string name = "Texture")
     {
         if (!TryReadSize(bytes, out var width, out var height))
         {
             return null;
         }
-        return new Texture2D(width, height, name, bytes);
+        return new Texture(width, height, name, bytes);
     }
 
     /// <summary>Reads the size from a PNG header or a JPEG frame header.</summary>
