@@ -1,0 +1,8 @@
+using Corvane.Engine.Rendering;
+
+namespace Corvane.Data;
+
+public class ListSprite
+{
+    public List<Sprite> list = new();
+}

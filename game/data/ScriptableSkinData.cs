@@ -1,0 +1,23 @@
+using Corvane.Engine.Data;
+
+namespace Corvane.Data;
+
+/// <summary>The player skins and their bonuses.</summary>
+public class ScriptableSkinData : ScriptableVariable<SkinInfo>
+{
+    public ScriptableSkinData()
+    {
+        DefaultValue = new SkinInfo();
+    }
+
+    /// <summary>The bonus of <paramref name="bonusType"/> listed for the skin; none when the skin or the bonus is not listed.</summary>
+    public float? GetSkinBonus(SkinType skinId, SkinBonusType bonusType)
+    {
+        var info = Value?.info;
+        if (info is null || !info.TryGetValue(skinId, out var skin) || skin?.bonuses is null)
+        {
+            return null;
+        }
+        return skin.bonuses.TryGetValue(bonusType, out var bonus) ? bonus : null;
+    }
+}

@@ -1,0 +1,8 @@
+using ProjectTools;
+
+namespace Corvane.Data;
+
+public class SkinInfo
+{
+    public SerializableDictionary<SkinType, SkinData> info = new();
+}
