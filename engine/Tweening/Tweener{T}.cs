@@ -11,6 +11,8 @@ public abstract class Tweener<T> : Tween where T : struct
     private Action<T>? _setter;
     private Func<object, T>? _targetGetter;
     private Action<object, T>? _targetSetter;
+    private Action<T>? _onValue;
+    private T _ownValue;
 
     public T StartValue { get; private set; }
 
@@ -31,6 +33,15 @@ public abstract class Tweener<T> : Tween where T : struct
         Target = target;
         _targetGetter = getter;
         _targetSetter = setter;
+        EndValue = endValue;
+        Duration = duration;
+    }
+
+    /// <summary>Animates a value of the tween's own from <paramref name="from"/>, reporting each step to <paramref name="onValue"/>.</summary>
+    internal void Setup(T from, Action<T> onValue, T endValue, float duration)
+    {
+        _ownValue = from;
+        _onValue = onValue;
         EndValue = endValue;
         Duration = duration;
     }
@@ -70,15 +81,22 @@ public abstract class Tweener<T> : Tween where T : struct
         _setter = null;
         _targetGetter = null;
         _targetSetter = null;
+        _onValue = null;
+        _ownValue = default;
         StartValue = default;
         EndValue = default;
     }
 
-    private T Read() => _getter is not null ? _getter() : _targetGetter!(Target!);
+    private T Read() => _getter is not null ? _getter() : _onValue is not null ? _ownValue : _targetGetter!(Target!);
 
     private void Write(T value)
     {
-        if (_setter is not null)
+        if (_onValue is not null)
+        {
+            _ownValue = value;
+            _onValue(value);
+        }
+        else if (_setter is not null)
         {
             _setter(value);
         }

@@ -52,16 +52,14 @@ public static class Tweens
     public static FloatTweener Value(float from, float to, float duration, Action<float> onValue)
     {
         var t = Manager.Spawn<FloatTweener>();
-        var box = new ValueBox<float>(from, onValue);
-        t.Setup(box.Get, box.Set, to, duration);
+        t.Setup(from, onValue, to, duration);
         return t;
     }
 
     public static IntTweener Value(int from, int to, float duration, Action<int> onValue)
     {
         var t = Manager.Spawn<IntTweener>();
-        var box = new ValueBox<int>(from, onValue);
-        t.Setup(box.Get, box.Set, to, duration);
+        t.Setup(from, onValue, to, duration);
         return t;
     }
 
@@ -88,17 +86,4 @@ public static class Tweens
     public static bool IsTweening(object idOrTarget) => Manager.IsTweening(idOrTarget);
 
     public static void SetCapacity(int tweeners, int sequences) => Manager.SetCapacity(tweeners, sequences);
-
-    private sealed class ValueBox<T>(T value, Action<T> onValue)
-    {
-        private T _value = value;
-
-        public T Get() => _value;
-
-        public void Set(T value)
-        {
-            _value = value;
-            onValue(value);
-        }
-    }
 }

@@ -117,7 +117,10 @@ public sealed class TweenTimingTests : IDisposable
     public void Integer_and_relative_tweens_round_and_add_to_the_start()
     {
         var money = 40;
+        var counted = new List<int>();
         Tweens.To(() => money, v => money = v, 100, 1f).SetEase(Ease.Linear);
+        // A value of the tween's own, as a counter paying into a price uses; halves round to even.
+        Tweens.Value(40, 42, 1f, counted.Add).SetEase(Ease.Linear);
         _value = 5f;
         Tween(end: 2f).SetEase(Ease.Linear).SetRelative();
 
@@ -127,5 +130,6 @@ public sealed class TweenTimingTests : IDisposable
 
         Assert.Equal(100, money);
         Assert.Equal(7f, _value, 5);
+        Assert.Equal(new[] { 40, 41, 42, 42 }, counted);
     }
 }
