@@ -165,10 +165,8 @@ public abstract class Tween
     {
     }
 
-    /// <summary>Called by a rewind; a sequence rewinds its members here.</summary>
-    internal virtual void OnRewind()
-    {
-    }
+    /// <summary>Puts back the start values; a sequence rewinds its members instead.</summary>
+    internal virtual void OnRewind() => Guard(static t => t.Apply(t.EvaluateEase(0f), 0));
 
     internal void Activate(TweenManager manager)
     {
@@ -214,6 +212,11 @@ public abstract class Tween
         var local = time - Delay;
         if (local < 0)
         {
+            // A member waits out its own delay before it takes its start values.
+            if (!HasStarted)
+            {
+                return;
+            }
             local = 0;
         }
         if (!EnsureStarted(withCallbacks))
@@ -241,7 +244,6 @@ public abstract class Tween
         if (HasStarted)
         {
             OnRewind();
-            Guard(static t => t.Apply(t.EvaluateEase(0f), 0));
         }
         _elapsed = 0;
         _delayElapsed = 0;

@@ -111,4 +111,41 @@ public sealed class SequenceTests : IDisposable
         Assert.True(again.IsActive);
         Assert.False(again.IsNested);
     }
+
+    [Fact]
+    public void A_delayed_member_takes_its_start_value_after_its_own_delay()
+    {
+        var other = new GameObject("Other").Transform;
+        Tweens.Sequence()
+            .Append(_item.TweenMoveLocalX(4f, 1f).SetEase(Ease.Linear))
+            .Join(other.TweenMoveLocalX(2f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f));
+        _host.StepFrames(1, Quarter);
+        other.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        _host.StepFrames(2, Quarter);
+
+        Assert.Equal(1.5f, other.LocalPosition.X, 5);
+    }
+
+    [Fact]
+    public void Rewinding_a_sequence_puts_its_members_back_without_calling_back_and_a_restart_calls_back_again()
+    {
+        var sequence = Tweens.Sequence()
+            .AppendCallback(() => _calls.Add("begin"))
+            .Append(_item.TweenMoveLocalX(4f, 1f).SetEase(Ease.Linear))
+            .SetAutoKill(false);
+        _host.StepFrames(2, Quarter);
+
+        sequence.Rewind();
+        _host.StepFrames(2, Quarter);
+        Assert.Equal(0f, _item.LocalPosition.X, 5);
+        Assert.Equal(new[] { "begin" }, _calls);
+
+        sequence.Restart();
+        _host.StepFrames(4, Quarter);
+        Assert.Equal(4f, _item.LocalPosition.X, 5);
+        Assert.Equal(new[] { "begin", "begin" }, _calls);
+        Assert.True(sequence.IsComplete);
+        sequence.Kill();
+    }
 }
