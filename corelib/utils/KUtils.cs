@@ -1,8 +1,9 @@
 using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
 
 namespace orvik.corelib;
 
-/// <summary>Component searches over a node and its subtree, ancestor chains, and the click sound.</summary>
+/// <summary>Component searches over a node and its subtree, ancestor chains, button wiring and the click sound.</summary>
 public static class KUtils
 {
     /// <summary>The first live component of <paramref name="t"/> itself (not its children) that is or implements <typeparamref name="T"/>.</summary>
@@ -69,6 +70,33 @@ public static class KUtils
         }
         list.Reverse();
         return list;
+    }
+
+    /// <summary>Makes <paramref name="action"/> one of the button's click handlers, held once; other handlers stay.</summary>
+    public static void SetupButton(Button? btn, Action? action)
+    {
+        if (!EngineObject.Alive(btn) || action is null)
+        {
+            return;
+        }
+        btn!.OnClick.RemoveListener(action);
+        btn.OnClick.AddListener(action);
+    }
+
+    /// <summary><see cref="SetupButton"/> for each pair whose button and action are both set.</summary>
+    public static void SetupButtons(params (Button? Button, Action? Action)[]? pairs)
+    {
+        if (pairs is null)
+        {
+            return;
+        }
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            if (pairs[i].Button is not null && pairs[i].Action is not null)
+            {
+                SetupButton(pairs[i].Button, pairs[i].Action);
+            }
+        }
     }
 
     /// <summary>Plays a sound effect by clip name through the "PlaySFX" command.</summary>

@@ -1,4 +1,5 @@
 using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
 using Corvane.Testing;
 using orvik.corelib;
 
@@ -70,6 +71,25 @@ public sealed class KUtilsTests : IDisposable
         Assert.Same(first, KUtils.GetComponent<IMarker>(root.Transform));
         Assert.Null(KUtils.GetComponent<Marked>(Child(root, "empty").Transform));
         Assert.Empty(KUtils.GetComponentsInChildren<Marked>(null));
+    }
+
+    [Fact]
+    public void SetupButton_holds_an_action_once_and_keeps_other_handlers()
+    {
+        var button = _host.Spawn<Button>("button");
+        var own = 0;
+        var other = 0;
+        Action mine = () => own++;
+        button.OnClick.AddListener(() => other++);
+
+        KUtils.SetupButton(button, mine);
+        KUtils.SetupButton(button, mine);
+        KUtils.SetupButtons((button, null), (null, mine), (button, mine));
+        button.OnClick.Invoke();
+
+        Assert.Equal(1, own);
+        Assert.Equal(1, other);
+        Assert.Equal(2, button.OnClick.ListenerCount);
     }
 
     [Fact]
