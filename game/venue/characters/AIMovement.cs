@@ -1,0 +1,169 @@
+using System.Numerics;
+using Corvane.Data;
+using Corvane.Engine.Navigation;
+using Corvane.Engine.StateMachines;
+using orvik.corelib;
+
+namespace Corvane;
+
+/// <summary>
+/// Walking of customers and staff: sends the figure's navigation agent to a destination, reports arrival through
+/// a callback and enters the caller's idle state. Pending waits are filed in <see cref="KAsync"/> under the
+/// figure's instance id, so disabling the figure, or a new walk, ends them.
+/// </summary>
+public class AIMovement : CharacterAbility
+{
+    private const float ArriveDistanceSqr = 0.02f;
+    private const float WalkingVelocity = 0.1f;
+
+    public NavMeshAgent? navAgent;
+
+    private Vector3? _dest;
+    private bool _walking;
+    private bool _updateAnim;
+    private MovementState _idleState = MovementState.Idle;
+    private Action? _onArrived;
+    private int _walkingAnim = AnimationHashParam.WALKING;
+    private string _customId = string.Empty;
+    // Bumped by every ArriveTo, so an arrival callback that starts a new walk keeps it.
+    private int _walkSerial;
+
+    public bool Walking
+    {
+        get => _walking;
+        set
+        {
+            if (_walking != value)
+            {
+                _updateAnim = true;
+            }
+            _walking = value;
+        }
+    }
+
+    public bool ReachDest => _dest is null;
+
+    public string CustomId
+    {
+        get => _customId;
+        set => _customId = value ?? string.Empty;
+    }
+
+    private int WaitId => (_character is not null ? _character.GameObject : GameObject).InstanceId;
+
+    public override void Initialize(Character character, StateMachine<ConditionState> conditionState, StateMachine<MovementState> movementState)
+    {
+        base.Initialize(character, conditionState, movementState);
+        movementState.OnStateChange += OnMovementChanged;
+    }
+
+    private void OnMovementChanged()
+    {
+    }
+
+    public NavMeshAgent? GetNavMeshAgent() => navAgent;
+
+    public void SetSpeed(float speed)
+    {
+        if (navAgent is not null)
+        {
+            navAgent.Speed = speed;
+        }
+    }
+
+    public void ArriveTo(Vector3 dest, MovementState idleState, Action? onArrive, int overrideAnim)
+    {
+        _walkSerial++;
+        _idleState = idleState;
+        _onArrived = onArrive;
+        _walkingAnim = overrideAnim == -1 ? AnimationHashParam.WALKING : overrideAnim;
+        _movementState?.ChangeState(MovementState.Walking);
+        _dest = dest;
+        if (navAgent is not null && navAgent.IsAlive)
+        {
+            navAgent.Enabled = true;
+        }
+        var id = WaitId;
+        KAsync.Kill(id);
+        KAsync.WaitUntil(AgentReady, SendAgent, 2, id);
+    }
+
+    private bool AgentReady() => navAgent is not null && navAgent.IsAlive && navAgent.IsOnNavMesh;
+
+    private void SendAgent()
+    {
+        if (navAgent is null || !navAgent.IsAlive)
+        {
+            return;
+        }
+        if (_dest is { } dest)
+        {
+            navAgent.SetDestination(dest);
+        }
+        else
+        {
+            var here = Transform.Position;
+            navAgent.SetDestination(new Vector3(here.X, 0f, here.Z));
+        }
+    }
+
+    public override void ProcessAbility()
+    {
+        if (_dest is not { } dest || (navAgent is not null && navAgent.PathPending))
+        {
+            return;
+        }
+        var here = _character is not null ? _character.Transform.Position : Transform.Position;
+        var dx = dest.X - here.X;
+        var dz = dest.Z - here.Z;
+        if (dx * dx + dz * dz <= ArriveDistanceSqr)
+        {
+            ForceStop();
+        }
+    }
+
+    public void ForceStop()
+    {
+        _dest = null;
+        if (navAgent is not null && navAgent.IsAlive)
+        {
+            navAgent.Enabled = false;
+        }
+        var serial = _walkSerial;
+        _onArrived?.Invoke();
+        // A callback that set out again has its walk and idle state kept.
+        if (serial == _walkSerial)
+        {
+            _movementState?.ChangeState(_idleState);
+        }
+    }
+
+    public override void UpdateAnimator()
+    {
+        var walking = navAgent is not null && navAgent.IsAlive && navAgent.Velocity.LengthSquared() > WalkingVelocity * WalkingVelocity;
+        if (walking != _walking || _updateAnim)
+        {
+            _walking = walking;
+        }
+        _updateAnim = false;
+    }
+
+    protected override void OnEnable()
+    {
+        Walking = false;
+        // A pooled figure put away mid-walk comes back standing.
+        if (_movementState is not null && _movementState.CurrentState == MovementState.Walking)
+        {
+            _movementState.ChangeState(MovementState.Idle);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _dest = null;
+        _onArrived = null;
+        KAsync.Kill(WaitId);
+    }
+
+    protected override void OnDestroy() => KAsync.Kill(WaitId);
+}
