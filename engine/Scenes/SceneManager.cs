@@ -244,10 +244,14 @@ public sealed class SceneManager
             _building = previousBuilding;
         }
         scene.IsActivated = true;
-        var roots = scene.Roots;
+        // A copy: an object that moves itself to the persistent scene when enabled must not make the next one skipped.
+        var roots = new List<GameObject>(scene.Roots);
         for (var i = 0; i < roots.Count; i++)
         {
-            roots[i].RefreshActive();
+            if (ReferenceEquals(roots[i].OwnScene, scene))
+            {
+                roots[i].RefreshActive();
+            }
         }
         if (mode == LoadSceneMode.Single || ActiveScene.BuildIndex < 0)
         {
