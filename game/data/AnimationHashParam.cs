@@ -1,27 +1,29 @@
+using Corvane.Engine.Animation;
+
 namespace Corvane.Data;
 
-/// <summary>Animator parameter ids, hashed once from their names.</summary>
+/// <summary>Animator parameter ids, hashed once from their names by the engine's animator.</summary>
 public static class AnimationHashParam
 {
-    public static readonly int CARRY = NameHash.Of("Carry");
-    public static readonly int WALKING = NameHash.Of("Walking");
-    public static readonly int SITTING = NameHash.Of("Sitting");
-    public static readonly int SELLING = NameHash.Of("Selling");
-    public static readonly int PACKING = NameHash.Of("Packing");
-    public static readonly int HOVER = NameHash.Of("Hover");
-    public static readonly int USE_TOILET = NameHash.Of("UseToilet");
-    public static readonly int BOT_START = NameHash.Of("BotStart");
-    public static readonly int BOT_FINISH = NameHash.Of("BotFinish");
-    public static readonly int TOILET_WALKING = NameHash.Of("ToiletWalking");
-    public static readonly int EATING = NameHash.Of("Eating");
-    public static readonly int HANDBAG = NameHash.Of("Handbag");
-    public static readonly int CLAW_MACHINE = NameHash.Of("ClawMachine");
-    public static readonly int ARCADE_MACHINE = NameHash.Of("ArcadeMachine");
-    public static readonly int DANCING_MACHINE = NameHash.Of("DancingMachine");
-    public static readonly int RACING_MACHINE = NameHash.Of("RacingMachine");
-    public static readonly int WATCHING_MOVIE = NameHash.Of("WatchingMovie");
-    public static readonly int CLEANING = NameHash.Of("Cleaning");
-    public static readonly int FIXING = NameHash.Of("Fixing");
-    public static readonly int INTERACT = NameHash.Of("Interact");
-    public static readonly int PUSHTROLLEY = NameHash.Of("PushTrolley");
+    public static readonly int CARRY = Animator.StringToHash("Carry");
+    public static readonly int WALKING = Animator.StringToHash("Walking");
+    public static readonly int SITTING = Animator.StringToHash("Sitting");
+    public static readonly int SELLING = Animator.StringToHash("Selling");
+    public static readonly int PACKING = Animator.StringToHash("Packing");
+    public static readonly int HOVER = Animator.StringToHash("Hover");
+    public static readonly int USE_TOILET = Animator.StringToHash("UseToilet");
+    public static readonly int BOT_START = Animator.StringToHash("BotStart");
+    public static readonly int BOT_FINISH = Animator.StringToHash("BotFinish");
+    public static readonly int TOILET_WALKING = Animator.StringToHash("ToiletWalking");
+    public static readonly int EATING = Animator.StringToHash("Eating");
+    public static readonly int HANDBAG = Animator.StringToHash("Handbag");
+    public static readonly int CLAW_MACHINE = Animator.StringToHash("ClawMachine");
+    public static readonly int ARCADE_MACHINE = Animator.StringToHash("ArcadeMachine");
+    public static readonly int DANCING_MACHINE = Animator.StringToHash("DancingMachine");
+    public static readonly int RACING_MACHINE = Animator.StringToHash("RacingMachine");
+    public static readonly int WATCHING_MOVIE = Animator.StringToHash("WatchingMovie");
+    public static readonly int CLEANING = Animator.StringToHash("Cleaning");
+    public static readonly int FIXING = Animator.StringToHash("Fixing");
+    public static readonly int INTERACT = Animator.StringToHash("Interact");
+    public static readonly int PUSHTROLLEY = Animator.StringToHash("PushTrolley");
 }

@@ -1,4 +1,5 @@
 using Corvane.Data;
+using Corvane.Engine.Animation;
 using Corvane.Engine.Rendering;
 
 namespace Corvane.Game.Tests.Data;
@@ -39,11 +40,11 @@ public sealed class VocabularyTests
     }
 
     [Fact]
-    public void Animator_hashes_are_the_same_in_every_run()
+    public void Animator_keys_are_the_engine_hashes_of_their_parameter_names()
     {
-        // FNV-1a over UTF-8: fixed numbers, so authored ids never drift.
-        Assert.Equal(407585744, NameHash.Of("Carry"));
-        Assert.Equal(407585744, AnimationHashParam.CARRY);
+        Assert.Equal(Animator.StringToHash("Carry"), AnimationHashParam.CARRY);
+        Assert.Equal(Animator.StringToHash("PushTrolley"), AnimationHashParam.PUSHTROLLEY);
+        Assert.Equal(Animator.StringToHash("ClawMachine"), AnimationHashParam.CLAW_MACHINE);
     }
 
     [Fact]
