@@ -34,6 +34,7 @@ public sealed class RaylibHost
         var targetFps = _context.Application.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var renderer = new SceneRenderer();
+        var services = new HostServices(_context);
         var world = RenderWorld.Of(_context);
         world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var frame = 0;
@@ -52,11 +53,13 @@ public sealed class RaylibHost
                 TrackWindowState(ref focused, ref minimised);
                 world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var delta = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                services.BeforeStep();
                 _context.Loop.Step(delta);
                 frame++;
                 var last = _options.Frames > 0 && frame >= _options.Frames;
                 Raylib.BeginDrawing();
                 renderer.Draw(world);
+                services.DrawInterface();
                 if (last && _options.ScreenshotPath is not null)
                 {
                     SaveScreenshot(_options.ScreenshotPath);
@@ -76,6 +79,7 @@ public sealed class RaylibHost
         finally
         {
             _context.Loop.Shutdown();
+            services.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

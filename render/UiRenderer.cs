@@ -1,0 +1,190 @@
+using System.Numerics;
+using Corvane.Engine.Loop;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
+using Raylib_cs;
+using EngineImage = Corvane.Engine.UI.Image;
+using Transform = Corvane.Engine.Scenes.Transform;
+
+namespace Corvane.Render;
+
+/// <summary>
+/// Draws the canvases over the 3D scene: world canvases first (projected through the main camera, always on
+/// top of the scene), then screen canvases by sorting order. Each tree is drawn parent first, children in
+/// sibling order; images as textured triangles, labels with the interface font at the pixel size they cover.
+/// </summary>
+public sealed unsafe class UiRenderer : IDisposable
+{
+    private readonly EngineContext _context;
+    private readonly FontCache _fonts = new();
+    private readonly TextureCache _textures = new();
+    private Camera? _camera;
+    private int _screenHeight;
+
+    public UiRenderer(EngineContext context)
+    {
+        _context = context;
+        TextMeasure.Of(context).Use(_fonts);
+    }
+
+    public void Draw()
+    {
+        var roots = UiWorld.Of(_context).RootsInDrawOrder();
+        if (roots.Count == 0)
+        {
+            return;
+        }
+        _screenHeight = Raylib.GetScreenHeight();
+        _camera = RenderWorld.Of(_context).MainCamera;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && _camera is null)
+            {
+                continue;
+            }
+            DrawNode(canvas.Transform, canvas);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(Transform node, Canvas canvas)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            switch (go.GetComponentAt(i))
+            {
+                case EngineImage image when image.IsActiveAndEnabled:
+                    DrawImage(image, canvas);
+                    break;
+                case Label label when label.IsActiveAndEnabled:
+                    DrawLabel(label, canvas);
+                    break;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            DrawNode(node.GetChild(i), canvas);
+        }
+    }
+
+    private void DrawImage(EngineImage image, Canvas canvas)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0.002f)
+        {
+            return;
+        }
+        var mesh = image.GetMesh();
+        var vertices = mesh.Vertices;
+        if (vertices.Count == 0)
+        {
+            return;
+        }
+        var m = image.RectTransform.CanvasMatrix;
+        var sprite = image.Sprite;
+        var texture = sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Id(sprite.Texture);
+        var c = RayConvert.ToRay(color);
+        // Triangles go into the batch as quads with a repeated corner: the batch only keeps textures apart
+        // reliably for quads, which is what Raylib's own drawing uses.
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
+        {
+            if (!ToScreen(vertices[i].Position, m, canvas, out var a)
+                || !ToScreen(vertices[i + 1].Position, m, canvas, out var b)
+                || !ToScreen(vertices[i + 2].Position, m, canvas, out var d))
+            {
+                continue;
+            }
+            Vertex(vertices[i].Uv, a);
+            Vertex(vertices[i + 1].Uv, b);
+            Vertex(vertices[i + 2].Uv, d);
+            Vertex(vertices[i + 2].Uv, d);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 uv, Vector2 p)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawLabel(Label label, Canvas canvas)
+    {
+        var color = label.DrawColor;
+        if (color.A <= 0.002f)
+        {
+            return;
+        }
+        var lines = label.Lines;
+        if (lines.Count == 0)
+        {
+            return;
+        }
+        var size = label.ResolvedFontSize;
+        var m = label.RectTransform.CanvasMatrix;
+        var tint = RayConvert.ToRay(color);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+            if (!ToScreen(line.TopLeft, m, canvas, out var topLeft)
+                || !ToScreen(line.TopLeft + new Vector2(0f, -size), m, canvas, out var bottomLeft)
+                || !ToScreen(line.TopLeft + new Vector2(size, 0f), m, canvas, out var topRight))
+            {
+                continue;
+            }
+            var pixelSize = Vector2.Distance(topLeft, bottomLeft);
+            if (pixelSize < 1f)
+            {
+                continue;
+            }
+            var along = topRight - topLeft;
+            var rotation = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+            var font = _fonts.For(pixelSize, label.Bold);
+            fixed (byte* text = _fonts.Utf8(line.Text))
+            {
+                Raylib.DrawTextPro(font, (sbyte*)text, topLeft, Vector2.Zero, rotation, pixelSize, 0f, tint);
+            }
+        }
+    }
+
+    /// <summary>A point of an element's space in window pixels as Raylib draws them (origin top-left).</summary>
+    private bool ToScreen(Vector2 local, Matrix3x2 m, Canvas canvas, out Vector2 screen)
+    {
+        var canvasPoint = Vector2.Transform(local, m);
+        if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        {
+            var s = canvas.CanvasToScreen(canvasPoint);
+            screen = new Vector2(s.X, _screenHeight - s.Y);
+            return true;
+        }
+        var p = _camera!.WorldToScreenPoint(canvas.CanvasToWorld(canvasPoint));
+        screen = new Vector2(p.X, _screenHeight - p.Y);
+        return p.Z > _camera.NearClip;
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+
+}
