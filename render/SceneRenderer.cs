@@ -8,8 +8,8 @@ namespace Corvane.Render;
 
 /// <summary>
 /// Draws the engine's render world from each enabled camera in depth order: opaque surfaces front to back,
-/// blob shadows, then transparent surfaces back to front. Buffers are kept between frames, so a steady
-/// frame allocates nothing.
+/// blob shadows, transparent surfaces back to front, particles and world texts. Buffers are kept between
+/// frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,6 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly Texture2D _softDisc;
     private readonly List<Camera> _cameras = new();
+    private readonly ParticleDrawer _particles;
+    private readonly WorldTextDrawer _texts;
     private RayMaterial _material;
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
@@ -40,6 +42,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _softDisc = Raylib.LoadTextureFromImage(disc);
         Raylib.UnloadImage(disc);
         Raylib.SetTextureFilter(_softDisc, TextureFilter.Bilinear);
+        _particles = new ParticleDrawer();
+        _texts = new WorldTextDrawer(Raylib.GetFontDefault());
     }
 
     public void Draw(RenderWorld world)
@@ -50,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             DrawFrom(world, _cameras[i]);
         }
+        _texts.Trim(world.Texts);
     }
 
     private void DrawFrom(RenderWorld world, Camera camera)
@@ -69,6 +74,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             DrawMesh(world.Meshes[_items[i].Index], opaque: false);
         }
+        _particles.Draw(world.ParticleSystems, camera);
+        _texts.Draw(world.Texts, camera);
         Raylib.EndMode3D();
     }
 
@@ -240,6 +247,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadMesh(_meshes[i]);
         }
         Raylib.UnloadTexture(_softDisc);
+        _particles.Dispose();
         _lit.Dispose();
     }
 }

@@ -62,21 +62,25 @@ public static class FirstScene
             }
         }
 
-        var counter = Shape("Counter", PrimitiveShape.Cube, new Vector3(4f, 0.5f, 3f), new Vector3(2.6f, 1f, 1.2f), slate);
+        var counter = Shape("Counter", PrimitiveShape.Cube, new Vector3(3.4f, 0.5f, 3f), new Vector3(2.2f, 1f, 1.2f), slate);
         Shadow(counter, 1.6f);
-        Shape("Counter Top", PrimitiveShape.Cube, new Vector3(4f, 1.03f, 3f), new Vector3(2.7f, 0.06f, 1.3f), slateTop);
+        Shape("Counter Top", PrimitiveShape.Cube, new Vector3(3.4f, 1.03f, 3f), new Vector3(2.3f, 0.06f, 1.3f), slateTop);
         for (var k = 0; k < 5; k++)
         {
             var y = 0.07f + k * 0.15f;
-            Shape("Money", PrimitiveShape.Cube, new Vector3(5.9f, y, 3f), new Vector3(0.7f, 0.13f, 0.4f), money);
-            Shape("Money Band", PrimitiveShape.Cube, new Vector3(5.9f, y, 3f), new Vector3(0.16f, 0.14f, 0.41f), moneyBand);
+            Shape("Money", PrimitiveShape.Cube, new Vector3(2.4f, y, 5f), new Vector3(0.7f, 0.13f, 0.4f), money);
+            Shape("Money Band", PrimitiveShape.Cube, new Vector3(2.4f, y, 5f), new Vector3(0.16f, 0.14f, 0.41f), moneyBand);
         }
-        Shape("Unlock Zone", PrimitiveShape.Cube, new Vector3(-4f, 0.02f, 4f), new Vector3(2.4f, 0.04f, 2.4f), zone);
+        Shape("Unlock Zone", PrimitiveShape.Cube, new Vector3(-1.6f, 0.02f, 5.6f), new Vector3(2.2f, 0.04f, 2.2f), zone);
+        Label("Unlock Price", new Vector3(-1.6f, 0.9f, 5.6f), "$250", 0.6f);
+        Sparkles("Unlock Sparkles", new Vector3(-1.6f, 0.05f, 5.6f), Color.White);
+        Sparkles("Money Sparkles", new Vector3(2.4f, 0.8f, 5f), Palette.Money);
+        Label("Shop Sign", new Vector3(0f, 2.6f, -9.7f), "CORVANE MARKET", 0.9f, billboard: false);
 
         var player = Figures.Person("Player", Palette.Player, Palette.Skin(0));
         player.Transform.Position = new Vector3(0f, 0f, 2f);
         var staff = Figures.Person("Staff", Palette.Staff, Palette.Skin(1), cap: true);
-        staff.Transform.Position = new Vector3(4f, 0f, 4.4f);
+        staff.Transform.Position = new Vector3(3.4f, 0f, 1.8f);
         staff.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         for (var c = 0; c < 3; c++)
         {
@@ -104,7 +108,7 @@ public static class FirstScene
         follow.Priority = 10;
         follow.Follow = player.Transform;
         follow.LookAt = player.Transform;
-        follow.FollowOffset = new Vector3(0f, 12f, 11f);
+        follow.FollowOffset = new Vector3(0f, 13f, 12f);
         follow.Damping = 0.35f;
         follow.FieldOfView = 45f;
         var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();
@@ -123,6 +127,41 @@ public static class FirstScene
         renderer.Shape = shape;
         renderer.Material = material;
         return go;
+    }
+
+    private static void Label(string name, Vector3 position, string text, float size, bool billboard = true)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var label = go.AddComponent<TextRenderer>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = billboard ? Palette.Trousers : Palette.Player;
+        label.Billboard = billboard;
+    }
+
+    /// <summary>A gentle looping fountain of additive sparkles, the look of things worth walking to.</summary>
+    private static void Sparkles(string name, Vector3 position, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var fx = go.AddComponent<ParticleSystem>();
+        var glow = new Material(name, color);
+        glow.SetBlendMode(MaterialBlendMode.Additive);
+        fx.Material = glow;
+        fx.Duration = 1f;
+        fx.RateOverTime = 14f;
+        fx.StartLifetime = new FloatRange(0.8f, 1.3f);
+        fx.StartSpeed = new FloatRange(1.2f, 2.2f);
+        fx.StartSize = new FloatRange(0.25f, 0.45f);
+        fx.StartColor = color;
+        fx.SizeOverLifetime = new FloatRange(1f, 0.2f);
+        fx.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+        fx.GravityModifier = 0.1f;
+        fx.ShapeRadius = 0.9f;
+        fx.ShapeAngle = 12f;
+        fx.Simulate(1.5f);
+        fx.Play();
     }
 
     private static void Shadow(GameObject go, float radius)

@@ -3,7 +3,7 @@ using Corvane.Engine.Loop;
 namespace Corvane.Engine.Rendering;
 
 /// <summary>
-/// What a context draws: the enabled cameras, renderers, lights and shadows, the ambient light and the size of
+/// What a context draws: the enabled cameras, renderers, particle systems, texts, lights and shadows, the ambient light and the size of
 /// the screen, for the renderer to walk without searching scenes.
 /// </summary>
 public sealed class RenderWorld
@@ -15,6 +15,8 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _meshes = new();
     private readonly List<Light> _lights = new();
     private readonly List<BlobShadow> _shadows = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<TextRenderer> _texts = new();
 
     public static RenderWorld Of(EngineContext context) => context.GetService(static _ => new RenderWorld());
 
@@ -27,6 +29,10 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+
+    public IReadOnlyList<TextRenderer> Texts => _texts;
 
     /// <summary>Light that reaches every surface, added to the directional light.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
@@ -64,6 +70,14 @@ public sealed class RenderWorld
     internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
 
     internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
+
+    internal void Add(ParticleSystem system) => _particles.Add(system);
+
+    internal void Remove(ParticleSystem system) => _particles.Remove(system);
+
+    internal void Add(TextRenderer text) => _texts.Add(text);
+
+    internal void Remove(TextRenderer text) => _texts.Remove(text);
 
     /// <summary>The enabled camera tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
