@@ -69,6 +69,9 @@ public sealed unsafe class UiRenderer : IDisposable
                 case Label label when label.IsActiveAndEnabled:
                     DrawLabel(label, canvas);
                     break;
+                case UiParticleSystem particles when particles.IsActiveAndEnabled && particles.AliveCount > 0:
+                    DrawParticles(particles, canvas);
+                    break;
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
@@ -112,6 +115,51 @@ public sealed unsafe class UiRenderer : IDisposable
             Vertex(vertices[i + 1].Uv, b);
             Vertex(vertices[i + 2].Uv, d);
             Vertex(vertices[i + 2].Uv, d);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Each particle is a turning square of its size, in the root canvas's space.</summary>
+    private void DrawParticles(UiParticleSystem system, Canvas canvas)
+    {
+        var groupAlpha = CanvasGroup.EffectiveAlpha(system.GameObject);
+        var particles = system.Particles;
+        var sprite = system.Sprite;
+        var texture = sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Id(sprite.Texture);
+        Vector2 uvMin = Vector2.Zero, uvMax = Vector2.Zero;
+        if (sprite is not null)
+        {
+            var r = sprite.Rect;
+            var t = sprite.Texture;
+            uvMin = new Vector2(r.X / t.Width, (r.Y + r.Height) / t.Height);
+            uvMax = new Vector2((r.X + r.Width) / t.Width, r.Y / t.Height);
+        }
+        Rlgl.CheckRenderBatchLimit(particles.Count * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var color = system.Color;
+            var c = RayConvert.ToRay(color.WithAlpha(color.A * groupAlpha * system.AlphaOf(p)));
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var angle = p.Rotation * p.Age * (MathF.PI / 180f);
+            var half = p.Size * 0.5f;
+            var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * half;
+            var up = new Vector2(-right.Y, right.X);
+            var identity = Matrix3x2.Identity;
+            if (!ToScreen(p.Position - right - up, identity, canvas, out var bl)
+                || !ToScreen(p.Position - right + up, identity, canvas, out var tl)
+                || !ToScreen(p.Position + right + up, identity, canvas, out var tr)
+                || !ToScreen(p.Position + right - up, identity, canvas, out var br))
+            {
+                continue;
+            }
+            Vertex(uvMin, bl);
+            Vertex(new Vector2(uvMin.X, uvMax.Y), tl);
+            Vertex(uvMax, tr);
+            Vertex(new Vector2(uvMax.X, uvMin.Y), br);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
