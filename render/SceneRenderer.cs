@@ -8,7 +8,7 @@ namespace Corvane.Render;
 
 /// <summary>
 /// Draws the engine's render world from each enabled camera in depth order: opaque surfaces front to back,
-/// blob shadows, transparent surfaces back to front, particles and world texts. Buffers are kept between
+/// blob shadows, transparent surfaces back to front, world sprites, particles and world texts. Buffers are kept between
 /// frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -21,6 +21,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly ParticleDrawer _particles;
     private readonly WorldTextDrawer _texts;
+    private readonly TextureCache _textures = new();
+    private readonly WorldSpriteDrawer _sprites;
     private RayMaterial _material;
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
@@ -44,6 +46,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_softDisc, TextureFilter.Bilinear);
         _particles = new ParticleDrawer();
         _texts = new WorldTextDrawer(Raylib.GetFontDefault());
+        _sprites = new WorldSpriteDrawer(_textures);
     }
 
     public void Draw(RenderWorld world)
@@ -74,6 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             DrawMesh(world.Meshes[_items[i].Index], opaque: false);
         }
+        _sprites.Draw(world.Sprites, camera);
         _particles.Draw(world.ParticleSystems, camera);
         _texts.Draw(world.Texts, camera);
         Raylib.EndMode3D();
@@ -248,6 +252,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.UnloadTexture(_softDisc);
         _particles.Dispose();
+        _textures.Dispose();
         _lit.Dispose();
     }
 }

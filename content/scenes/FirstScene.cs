@@ -75,6 +75,12 @@ public static class FirstScene
         Label("Unlock Price", new Vector3(-1.6f, 0.9f, 5.6f), "$250", 0.6f);
         Sparkles("Unlock Sparkles", new Vector3(-1.6f, 0.05f, 5.6f), Color.White);
         Sparkles("Money Sparkles", new Vector3(2.4f, 0.8f, 5f), Palette.Money);
+        var coin = new GameObject("Money Marker");
+        coin.Transform.Position = new Vector3(2.4f, 1.7f, 5f);
+        coin.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        var marker = coin.AddComponent<SpriteRenderer>();
+        marker.Sprite = Icons.Coin();
+        marker.Billboard = true;
         Label("Shop Sign", new Vector3(0f, 2.6f, -9.7f), "CORVANE MARKET", 0.9f, billboard: false);
 
         var player = Figures.Person("Player", Palette.Player, Palette.Skin(0));

@@ -3,7 +3,7 @@ using Corvane.Engine.Loop;
 namespace Corvane.Engine.Rendering;
 
 /// <summary>
-/// What a context draws: the enabled cameras, renderers, particle systems, texts, lights and shadows, the ambient light and the size of
+/// What a context draws: the enabled cameras, renderers, particle systems, sprites, texts, lights and shadows, the ambient light and the size of
 /// the screen, for the renderer to walk without searching scenes.
 /// </summary>
 public sealed class RenderWorld
@@ -17,6 +17,7 @@ public sealed class RenderWorld
     private readonly List<BlobShadow> _shadows = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<TextRenderer> _texts = new();
+    private readonly List<SpriteRenderer> _sprites = new();
 
     public static RenderWorld Of(EngineContext context) => context.GetService(static _ => new RenderWorld());
 
@@ -33,6 +34,8 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
     public IReadOnlyList<TextRenderer> Texts => _texts;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     /// <summary>Light that reaches every surface, added to the directional light.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
@@ -78,6 +81,10 @@ public sealed class RenderWorld
     internal void Add(TextRenderer text) => _texts.Add(text);
 
     internal void Remove(TextRenderer text) => _texts.Remove(text);
+
+    internal void Add(SpriteRenderer sprite) => _sprites.Add(sprite);
+
+    internal void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);
 
     /// <summary>The enabled camera tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
