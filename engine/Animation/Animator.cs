@@ -195,6 +195,25 @@ public sealed class Animator : Behaviour
         return _bones[(int)bone];
     }
 
+    /// <summary>Uses <paramref name="part"/> for <paramref name="bone"/> (for models whose parts are named otherwise).</summary>
+    public void BindBone(FigureBone bone, Transform? part)
+    {
+        BindBones();
+        var i = (int)bone;
+        var old = _bones[i];
+        if (old is not null && old.IsAlive)
+        {
+            old.LocalPosition = _restPosition[i];
+            old.LocalRotation = _restRotation[i];
+        }
+        _bones[i] = part;
+        if (part is not null)
+        {
+            _restPosition[i] = part.LocalPosition;
+            _restRotation[i] = part.LocalRotation;
+        }
+    }
+
     /// <summary>Finds the bones again and takes their present placement as the rest pose (after a model change).</summary>
     public void Rebind()
     {

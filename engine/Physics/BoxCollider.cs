@@ -5,7 +5,17 @@ namespace Corvane.Engine.Physics;
 /// <summary>A box turned with its object; <see cref="Size"/> is in local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            InvalidateShape();
+        }
+    }
 
     internal override void ComputeShape(out WorldShape shape)
     {

@@ -10,12 +10,30 @@ namespace Corvane.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
+    private float _height = 2f;
+    private float _radius = 0.5f;
     private const int MaxResolveIterations = 4;
     private const int MaxSubsteps = 32;
 
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            InvalidateShape();
+        }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            InvalidateShape();
+        }
+    }
 
     /// <summary>Gap kept between the capsule and what it touches.</summary>
     public float SkinWidth { get; set; } = 0.01f;
@@ -37,7 +55,7 @@ public sealed class CharacterController : Collider
         var world = PhysicsWorld.Current;
         var t = Transform;
         var start = t.Position;
-        ComputeShape(out var startShape);
+        var startShape = Shape;
         var length = motion.Length();
         var steps = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(0.01f, startShape.Radius * 0.5f)), 1, MaxSubsteps);
         var step = motion / steps;

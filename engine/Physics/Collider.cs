@@ -19,11 +19,23 @@ namespace Corvane.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     internal int WorldSlot = -1;
+    private WorldShape _shape;
+    private int _shapeVersion;
+    private bool _shapeValid;
+    private Vector3 _center;
 
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            InvalidateShape();
+        }
+    }
 
     public int Layer => GameObject.Layer;
 
@@ -34,15 +46,14 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            ComputeShape(out var shape);
-            return shape.Bounds;
+            return Shape.Bounds;
         }
     }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        ComputeShape(out var shape);
+        ref readonly var shape = ref Shape;
         if (shape.IsBox)
         {
             return ShapeMath.ClosestOnBox(shape, point, out _);
@@ -56,7 +67,7 @@ public abstract class Collider : Behaviour
     /// <summary>The first point of this collider along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
-        ComputeShape(out var shape);
+        ref readonly var shape = ref Shape;
         hit = default;
         if (!ShapeMath.Raycast(shape, ray, maxDistance, out var distance, out var normal))
         {
@@ -67,6 +78,27 @@ public abstract class Collider : Behaviour
     }
 
     internal abstract void ComputeShape(out WorldShape shape);
+
+    /// <summary>
+    /// The world shape, recomputed only when the transform (or one above it) moved or a size changed: reading a
+    /// transform's world placement leaves the chain above it clean, so any later change bumps its version.
+    /// </summary>
+    internal ref readonly WorldShape Shape
+    {
+        get
+        {
+            var t = Transform;
+            if (!_shapeValid || _shapeVersion != t.Version)
+            {
+                ComputeShape(out _shape);
+                _shapeVersion = t.Version;
+                _shapeValid = true;
+            }
+            return ref _shape;
+        }
+    }
+
+    protected void InvalidateShape() => _shapeValid = false;
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Current.Register(this);
 

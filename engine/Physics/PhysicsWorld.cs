@@ -164,7 +164,7 @@ public sealed class PhysicsWorld
         {
             return false;
         }
-        collider.ComputeShape(out var shape);
+        var shape = collider.Shape;
         if (shape.IsBox)
         {
             var h = shape.HalfExtents;
@@ -179,8 +179,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            other.ComputeShape(out var otherShape);
-            if (!ShapeMath.Penetration(shape.Translated(offset), otherShape, out var normal, out var depth))
+            if (!ShapeMath.Penetration(shape.Translated(offset), other.Shape, out var normal, out var depth))
             {
                 continue;
             }
@@ -213,7 +212,11 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            other.ComputeShape(out var otherShape);
+            ref readonly var otherShape = ref other.Shape;
+            if (!otherShape.Bounds.Intersects(current.Bounds) && !Near(otherShape.Bounds, current.Bounds, skin))
+            {
+                continue;
+            }
             var padded = current;
             padded.Radius += skin;
             padded.Bounds = new Bounds(padded.Bounds.Min - new Vector3(skin), padded.Bounds.Max + new Vector3(skin));
@@ -229,6 +232,11 @@ public sealed class PhysicsWorld
         return moved;
     }
 
+    private static bool Near(in Bounds a, in Bounds b, float margin) =>
+        a.Min.X <= b.Max.X + margin && a.Max.X >= b.Min.X - margin &&
+        a.Min.Y <= b.Max.Y + margin && a.Max.Y >= b.Min.Y - margin &&
+        a.Min.Z <= b.Max.Z + margin && a.Max.Z >= b.Min.Z - margin;
+
     private void FindTriggerContacts()
     {
         var count = _colliders.Count;
@@ -242,7 +250,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             var c = _colliders[i];
-            c.ComputeShape(out _shapes[i]);
+            _shapes[i] = c.Shape;
             _sweep[i] = new SweepEntry(_shapes[i].Bounds.Min.X, c.InstanceId, i);
             if (c.IsTrigger)
             {
@@ -381,8 +389,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            c.ComputeShape(out var shape);
-            if (ShapeMath.Raycast(shape, ray, best, out var distance, out var normal) && (!found || distance < best))
+            if (ShapeMath.Raycast(c.Shape, ray, best, out var distance, out var normal) && (!found || distance < best))
             {
                 found = true;
                 best = distance;
@@ -402,8 +409,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            c.ComputeShape(out var shape);
-            if (!ShapeMath.Raycast(shape, ray, maxDistance, out var distance, out var normal))
+            if (!ShapeMath.Raycast(c.Shape, ray, maxDistance, out var distance, out var normal))
             {
                 continue;
             }
@@ -443,8 +449,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            c.ComputeShape(out var shape);
-            if (ShapeMath.Overlap(probe, shape))
+            if (ShapeMath.Overlap(probe, c.Shape))
             {
                 results[count++] = c;
             }
@@ -462,8 +467,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            c.ComputeShape(out var shape);
-            if (ShapeMath.Overlap(probe, shape))
+            if (ShapeMath.Overlap(probe, c.Shape))
             {
                 return true;
             }

@@ -90,16 +90,20 @@ internal static class ShapeMath
         {
             return a;
         }
+        // Searched in the box's own space, where the nearest box point is a clamp.
+        var la = ToBoxLocal(box, a);
+        var lb = ToBoxLocal(box, b);
+        var h = box.HalfExtents;
         var lo = 0f;
         var hi = 1f;
         for (var i = 0; i < 24; i++)
         {
             var m1 = lo + (hi - lo) / 3f;
             var m2 = hi - (hi - lo) / 3f;
-            var p1 = Vector3.Lerp(a, b, m1);
-            var p2 = Vector3.Lerp(a, b, m2);
-            var d1 = Vector3.DistanceSquared(p1, ClosestOnBox(box, p1, out _));
-            var d2 = Vector3.DistanceSquared(p2, ClosestOnBox(box, p2, out _));
+            var p1 = Vector3.Lerp(la, lb, m1);
+            var p2 = Vector3.Lerp(la, lb, m2);
+            var d1 = Vector3.DistanceSquared(p1, Vector3.Clamp(p1, -h, h));
+            var d2 = Vector3.DistanceSquared(p2, Vector3.Clamp(p2, -h, h));
             if (d1 <= d2)
             {
                 hi = m2;

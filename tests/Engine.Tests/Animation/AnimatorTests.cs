@@ -231,6 +231,16 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(held, leg.LocalRotation);
         // Rest placement is kept: positions are rest plus the clip's shift.
         Assert.Equal(new Vector3(0f, 1f, 0f), leg.LocalPosition);
+
+        // A part named otherwise can be bound by hand; the old one goes back to rest.
+        var other = new GameObject("Leg L");
+        other.Transform.SetParent(animator.Transform);
+        animator.Enabled = true;
+        animator.BindBone(FigureBone.LeftLeg, other.Transform);
+        Assert.Equal(Quaternion.Identity, leg.LocalRotation);
+        _host.StepFrames(10, Frame);
+        Assert.NotEqual(Quaternion.Identity, other.Transform.LocalRotation);
+        Assert.Equal(Quaternion.Identity, leg.LocalRotation);
     }
 
     [Fact]

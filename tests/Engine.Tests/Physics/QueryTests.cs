@@ -104,6 +104,32 @@ public sealed class QueryTests : IDisposable
         Assert.True(PhysicsQueries.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _));
     }
 
+    [Fact]
+    public void Shapes_follow_size_changes_and_moves_of_a_parent()
+    {
+        var parent = new GameObject("parent");
+        var ball = Make<SphereCollider>("ball", Vector3.Zero);
+        ball.Transform.SetParent(parent.Transform);
+        var ray = new Ray(new Vector3(0f, 0f, 5f), -Vector3.UnitZ);
+        Assert.True(PhysicsQueries.Raycast(ray, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        ball.Radius = 1f;
+        Assert.True(PhysicsQueries.Raycast(ray, out hit));
+        Assert.Equal(4f, hit.Distance, 3);
+
+        parent.Transform.Position = new Vector3(0f, 0f, 2f);
+        Assert.True(PhysicsQueries.Raycast(ray, out hit));
+        Assert.Equal(2f, hit.Distance, 3);
+
+        parent.Transform.LocalScale = new Vector3(2f);
+        Assert.True(PhysicsQueries.Raycast(ray, out hit));
+        Assert.Equal(1f, hit.Distance, 3);
+
+        ball.Center = new Vector3(0f, 10f, 0f);
+        Assert.False(PhysicsQueries.Raycast(ray, out _));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }
