@@ -120,6 +120,39 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A line drawn one character at a time, each scaled about its centre and moved by its own pose.</summary>
+    private void DrawCharacters(Label label, TextLine line, int first, float size, Matrix3x2 m, Canvas canvas, Raylib_cs.Color tint)
+    {
+        var text = line.Text.AsSpan();
+        for (var k = 0; k < text.Length; k++)
+        {
+            var c = text[k];
+            if (c == ' ')
+            {
+                continue;
+            }
+            var scale = label.GetCharacterScale(first + k);
+            if (scale <= 0f)
+            {
+                continue;
+            }
+            var x0 = _fonts.MeasureWidth(text[..k], size);
+            var w = _fonts.MeasureWidth(text.Slice(k, 1), size);
+            var centre = line.TopLeft + label.GetCharacterOffset(first + k) + new Vector2(x0 + w * 0.5f, -size * 0.5f);
+            var topLeftLocal = centre + new Vector2(-w * 0.5f * scale, size * 0.5f * scale);
+            if (!ToScreen(topLeftLocal, m, canvas, out var topLeft)
+                || !ToScreen(topLeftLocal + new Vector2(0f, -size * scale), m, canvas, out var bottomLeft))
+            {
+                continue;
+            }
+            var pixelSize = Vector2.Distance(topLeft, bottomLeft);
+            if (pixelSize >= 1f)
+            {
+                Raylib.DrawTextCodepoint(_fonts.For(pixelSize, label.Bold), c, topLeft, pixelSize, tint);
+            }
+        }
+    }
+
     /// <summary>Each particle is a turning square of its size, in the root canvas's space.</summary>
     private void DrawParticles(UiParticleSystem system, Canvas canvas)
     {
@@ -186,11 +219,19 @@ public sealed unsafe class UiRenderer : IDisposable
         var size = label.ResolvedFontSize;
         var m = label.RectTransform.CanvasMatrix;
         var tint = RayConvert.ToRay(color);
+        var perCharacter = label.HasCharacterTransforms;
+        var firstCharacter = 0;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Text.Length == 0)
             {
+                continue;
+            }
+            if (perCharacter)
+            {
+                DrawCharacters(label, line, firstCharacter, size, m, canvas, tint);
+                firstCharacter += line.Text.Length;
                 continue;
             }
             if (!ToScreen(line.TopLeft, m, canvas, out var topLeft)

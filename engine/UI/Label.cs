@@ -22,6 +22,11 @@ public sealed class Label : Graphic
     private int _measureVersion = -1;
     private Rect _laidOutRect;
     private float _laidOutSize;
+    private float[] _charScale = Array.Empty<float>();
+    private System.Numerics.Vector2[] _charOffset = Array.Empty<System.Numerics.Vector2>();
+    private int _charCount;
+    private bool _charsTouched;
+    private string? _posedText;
 
     public Label()
     {
@@ -144,6 +149,68 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Characters across the laid-out lines (line breaks not counted), for per-character animation.</summary>
+    public int CharacterCount
+    {
+        get
+        {
+            EnsureLayout();
+            return _charCount;
+        }
+    }
+
+    /// <summary>Whether any character is scaled or moved off its rest pose.</summary>
+    public bool HasCharacterTransforms
+    {
+        get
+        {
+            EnsureLayout();
+            return _charsTouched;
+        }
+    }
+
+    /// <summary>Scale of one character about its centre (1 at rest); out-of-range indices are ignored.</summary>
+    public float GetCharacterScale(int index)
+    {
+        EnsureLayout();
+        return (uint)index < (uint)_charCount ? _charScale[index] : 1f;
+    }
+
+    public void SetCharacterScale(int index, float scale)
+    {
+        EnsureLayout();
+        if ((uint)index < (uint)_charCount)
+        {
+            _charScale[index] = scale;
+            _charsTouched = true;
+        }
+    }
+
+    /// <summary>Offset of one character from its place, in the element's units.</summary>
+    public System.Numerics.Vector2 GetCharacterOffset(int index)
+    {
+        EnsureLayout();
+        return (uint)index < (uint)_charCount ? _charOffset[index] : default;
+    }
+
+    public void SetCharacterOffset(int index, System.Numerics.Vector2 offset)
+    {
+        EnsureLayout();
+        if ((uint)index < (uint)_charCount)
+        {
+            _charOffset[index] = offset;
+            _charsTouched = true;
+        }
+    }
+
+    /// <summary>Every character back to its rest pose.</summary>
+    public void ResetCharacters()
+    {
+        Array.Fill(_charScale, 1f);
+        Array.Clear(_charOffset);
+        _charsTouched = false;
+    }
+
     private void EnsureLayout()
     {
         var rect = RectTransform.Rect;
@@ -157,5 +224,22 @@ public sealed class Label : Graphic
         _laidOutRect = rect;
         _laidOutSize = TextLayout.Layout(TextLayout.Normalise(_text), rect, _fontSize, _wrap, _bestFit, _minSize, _maxSize,
             _lineSpacing, _alignment, measure.Measurer, _lines);
+        var count = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            count += _lines[i].Text.Length;
+        }
+        if (!ReferenceEquals(_text, _posedText) || count != _charCount)
+        {
+            // A new text starts from the rest pose; a relayout of the same text keeps the poses.
+            _posedText = _text;
+            if (count != _charCount)
+            {
+                _charCount = count;
+                _charScale = new float[count];
+                _charOffset = new System.Numerics.Vector2[count];
+            }
+            ResetCharacters();
+        }
     }
 }
