@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine.Logging;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using orvik.corelib;
 
@@ -17,7 +18,7 @@ public static class VexoParticleFX
         if (fx is not null)
         {
             fx.Transform.Position = pos;
-            ParticleStarter.Play(fx);
+            fx.GetComponent<ParticleSystem>()?.Play();
         }
         return fx;
     }

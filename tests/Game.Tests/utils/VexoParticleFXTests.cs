@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using Corvane.Utils;
@@ -11,7 +12,11 @@ public sealed class VexoParticleFXTests : IDisposable
     private readonly TestHost _host = new();
 
     public VexoParticleFXTests() =>
-        KPool.CreateTemplatePool(new Template("FX_Coins", go => go.Transform.Position = new Vector3(1, 2, 3)), null);
+        KPool.CreateTemplatePool(new Template("FX_Coins", go =>
+        {
+            go.Transform.Position = new Vector3(1, 2, 3);
+            go.AddComponent<ParticleSystem>().PlayOnAwake = false;
+        }), null);
 
     public void Dispose() => _host.Dispose();
 
@@ -21,7 +26,9 @@ public sealed class VexoParticleFXTests : IDisposable
         var parent = new GameObject("Parent").Transform;
         parent.Position = new Vector3(10, 0, 0);
 
-        Assert.Equal(new Vector3(5, 6, 7), VexoParticleFX.PlayAt("FX_Coins", new Vector3(5, 6, 7))!.Transform.Position);
+        var played = VexoParticleFX.PlayAt("FX_Coins", new Vector3(5, 6, 7))!;
+        Assert.Equal(new Vector3(5, 6, 7), played.Transform.Position);
+        Assert.True(played.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.Equal(new Vector3(1, 9, 3), VexoParticleFX.PlayAtOffset("FX_Coins", y: 9f)!.Transform.Position);
         Assert.Equal(new Vector3(0, 1, 0), VexoParticleFX.PlayAtLocalPos("FX_Coins", new Vector3(0, 1, 0), parent)!.Transform.LocalPosition);
         var moved = VexoParticleFX.PlayAtWithOffset("FX_Coins", new Vector3(0, 1, 0))!;
