@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly WorldTextDrawer _texts;
     private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
     private readonly WorldSpriteDrawer _sprites;
     private RayMaterial _material;
     private DrawItem[] _items = new DrawItem[256];
@@ -45,7 +46,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(disc);
         Raylib.SetTextureFilter(_softDisc, TextureFilter.Bilinear);
         _particles = new ParticleDrawer();
-        _texts = new WorldTextDrawer(Raylib.GetFontDefault());
+        // One large atlas: world texts are scaled in 3D, and bilinear filtering keeps them smooth.
+        _texts = new WorldTextDrawer(_fonts.For(64f, bold: true));
         _sprites = new WorldSpriteDrawer(_textures);
     }
 
@@ -253,6 +255,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_softDisc);
         _particles.Dispose();
         _textures.Dispose();
+        _fonts.Dispose();
         _lit.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Tweening;
 
 namespace Corvane.Engine.Rendering;
 
@@ -7,12 +8,19 @@ namespace Corvane.Engine.Rendering;
 /// object, around the sprite's pivot. Billboarded sprites face the camera; otherwise the sprite lies in the
 /// object's X-Y plane like a world text. Drawn after opaque surfaces, back to front, without writing depth.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IFadeable
 {
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint multiplied with the sprite's pixels.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The tint's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public bool Billboard { get; set; }
 

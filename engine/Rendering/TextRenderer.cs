@@ -1,3 +1,5 @@
+using Corvane.Engine.Tweening;
+
 namespace Corvane.Engine.Rendering;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Corvane.Engine.Rendering;
 /// always faces the camera; otherwise it lies in the object's X-Y plane, reading along +X with +Y up, so it
 /// reads right for a camera with the same rotation as the object. "\n" breaks lines.
 /// </summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, IFadeable
 {
     private string _text = string.Empty;
     private float _fontSize = 0.5f;
@@ -35,6 +37,13 @@ public sealed class TextRenderer : Renderer
     }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
 
