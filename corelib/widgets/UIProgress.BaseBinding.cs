@@ -1,0 +1,11 @@
+namespace orvik.corelib;
+
+public sealed partial class UIProgress
+{
+    public class BaseBinding
+    {
+        public virtual void Refresh(float p)
+        {
+        }
+    }
+}
