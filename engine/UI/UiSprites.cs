@@ -14,6 +14,10 @@ public sealed class UiSprites
     private Sprite? _circle;
     private Sprite? _star;
     private Sprite? _square;
+    private Sprite? _coin;
+    private Sprite? _ring;
+    private Sprite? _diamond;
+    private Sprite? _arrow;
 
     public static UiSprites Of(EngineContext context) => context.GetService(static _ => new UiSprites());
 
@@ -28,6 +32,18 @@ public sealed class UiSprites
 
     /// <summary>A plain white square.</summary>
     public Sprite Square => _square ??= Sprite.FromTexture(Paint(8, "ui-square", static (_, _, _) => 1f));
+
+    /// <summary>A disc with a darker-looking rim: the rim is opaque, the face slightly see-through.</summary>
+    public Sprite Coin => _coin ??= Sprite.FromTexture(Paint(64, "ui-coin", static (x, y, s) => Coin01(x, y, s)));
+
+    /// <summary>A circle outline, for highlights and progress rings.</summary>
+    public Sprite Ring => _ring ??= Sprite.FromTexture(Paint(64, "ui-ring", static (x, y, s) => Ring01(x, y, s)));
+
+    /// <summary>A gem: a rhombus taller than wide.</summary>
+    public Sprite Diamond => _diamond ??= Sprite.FromTexture(Paint(64, "ui-diamond", static (x, y, s) => Diamond01(x, y, s)));
+
+    /// <summary>An arrow pointing up; rotate the element for other directions.</summary>
+    public Sprite Arrow => _arrow ??= Sprite.FromTexture(Paint(64, "ui-arrow", static (x, y, s) => Arrow01(x, y, s)));
 
     public static Sprite MakeRoundedPanel(int size, float radius)
     {
@@ -74,6 +90,36 @@ public sealed class UiSprites
         var dx = x - r;
         var dy = y - r;
         return dx * dx + dy * dy <= r * r ? 1f : 0f;
+    }
+
+    private static float Coin01(float x, float y, int size)
+    {
+        var r = size * 0.5f;
+        var d = MathF.Sqrt((x - r) * (x - r) + (y - r) * (y - r)) / r;
+        return d > 1f ? 0f : d > 0.78f ? 1f : d > 0.7f ? 0.55f : 0.85f;
+    }
+
+    private static float Ring01(float x, float y, int size)
+    {
+        var r = size * 0.5f;
+        var d = MathF.Sqrt((x - r) * (x - r) + (y - r) * (y - r)) / r;
+        return d <= 1f && d >= 0.78f ? 1f : 0f;
+    }
+
+    private static float Diamond01(float x, float y, int size)
+    {
+        var r = size * 0.5f;
+        return MathF.Abs(x - r) / (r * 0.75f) + MathF.Abs(y - r) / r <= 1f ? 1f : 0f;
+    }
+
+    private static float Arrow01(float x, float y, int size)
+    {
+        // Row 0 is the top: a triangle head over a shaft.
+        var u = x / size;
+        var v = y / size;
+        var head = v >= 0.08f && v <= 0.55f && MathF.Abs(u - 0.5f) <= (v - 0.08f) * 0.95f;
+        var shaft = v > 0.55f && v <= 0.92f && MathF.Abs(u - 0.5f) <= 0.14f;
+        return head || shaft ? 1f : 0f;
     }
 
     private static float Star01(float x, float y, int size)

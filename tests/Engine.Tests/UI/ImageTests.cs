@@ -119,4 +119,29 @@ public sealed class ImageTests : IDisposable
         Assert.Null(Texture.FromEncoded("<html>not an image</html>"u8.ToArray()));
         Assert.Null(Texture.FromEncoded(png[..12]));
     }
+
+    [Fact]
+    public void Generated_shapes_are_white_with_soft_edges_and_the_panel_slices_at_its_corners()
+    {
+        var sprites = UiSprites.Of(_host.Context);
+        Assert.Same(sprites.Circle, sprites.Circle);
+        foreach (var sprite in new[] { sprites.RoundedPanel, sprites.Circle, sprites.Star, sprites.Coin, sprites.Ring, sprites.Diamond, sprites.Arrow })
+        {
+            var t = sprite.Texture;
+            var centre = t.GetPixel(t.Width / 2, t.Height / 2);
+            var corner = t.GetPixel(0, 0);
+            Assert.Equal((byte)255, centre.R);
+            Assert.Equal((byte)0, corner.A);
+            if (sprite != sprites.Ring)
+            {
+                Assert.True(centre.A > 200, sprite.Name);
+            }
+        }
+        var panel = sprites.RoundedPanel;
+        Assert.True(panel.HasBorder);
+        Assert.True(panel.Border.X * 2 < panel.Texture.Width);
+        // Straight edges are solid between the rounded corners.
+        Assert.Equal((byte)255, panel.Texture.GetPixel(panel.Texture.Width / 2, 0).A);
+    }
 }
+
