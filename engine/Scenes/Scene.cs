@@ -24,6 +24,9 @@ public sealed class Scene
     /// <summary>Objects of an activated scene run their life cycle; a scene is activated when its build completes.</summary>
     public bool IsActivated { get; internal set; }
 
+    /// <summary>The stand-in active scene before any real one; it goes once another becomes active.</summary>
+    internal bool IsPlaceholder { get; init; }
+
     public int RootCount => _roots.Count;
 
     public IReadOnlyList<GameObject> Roots => _roots;

@@ -88,7 +88,7 @@ public sealed class SceneManager
             ActiveScene = scene;
             ActiveSceneChanged?.Invoke(previous, scene);
             // The start-up placeholder has done its job once a real scene is active.
-            if (previous.BuildIndex < 0 && previous.IsLoaded && previous.RootCount == 0 && _scenes.Contains(previous))
+            if (previous.IsPlaceholder && previous.IsLoaded && previous.RootCount == 0 && _scenes.Contains(previous))
             {
                 UnloadNow(previous, replaceActive: false);
             }
@@ -108,6 +108,15 @@ public sealed class SceneManager
         }
         _operations.Enqueue(operation);
         return operation;
+    }
+
+    /// <summary>A new, empty scene that is in no catalogue, loaded at once beside the others.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(string.IsNullOrEmpty(name) ? "Untitled" : name, -1, _nextHandle++) { IsLoaded = true, IsActivated = true };
+        _scenes.Add(scene);
+        SceneLoaded?.Invoke(scene, LoadSceneMode.Additive);
+        return scene;
     }
 
     public SceneOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Additive) =>
@@ -253,7 +262,7 @@ public sealed class SceneManager
                 roots[i].RefreshActive();
             }
         }
-        if (mode == LoadSceneMode.Single || ActiveScene.BuildIndex < 0)
+        if (mode == LoadSceneMode.Single || ActiveScene.IsPlaceholder)
         {
             SetActiveScene(scene);
         }
@@ -290,7 +299,7 @@ public sealed class SceneManager
 
     private Scene CreatePlaceholder()
     {
-        var scene = new Scene("Untitled", -1, _nextHandle++) { IsLoaded = true, IsActivated = true };
+        var scene = new Scene("Untitled", -1, _nextHandle++) { IsLoaded = true, IsActivated = true, IsPlaceholder = true };
         _scenes.Add(scene);
         return scene;
     }
