@@ -222,14 +222,6 @@ public sealed class Animator : Behaviour
         BindBones();
     }
 
-    protected internal override void Awake()
-    {
-        if (_controller is not null && _current < 0)
-        {
-            Build();
-        }
-    }
-
     protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);

@@ -74,6 +74,9 @@ public sealed class GridPathfinder
         _heapCount = 0;
         var start = sz * width + sx;
         var goal = gz * width + gx;
+        var goalX = gx;
+        var goalZ = gz;
+        var walkable = grid.WalkableCells;
         _cost[start] = 0f;
         _parent[start] = -1;
         _seen[start] = generation;
@@ -93,50 +96,49 @@ public sealed class GridPathfinder
                 CollectCells(goal);
                 return true;
             }
-            var x = current % width;
-            var z = current / width;
+            // Walkable cells never lie on the grid's edge, so every neighbour index is valid.
             var baseCost = _cost[current];
-            var east = grid.IsWalkable(x + 1, z);
-            var west = grid.IsWalkable(x - 1, z);
-            var north = grid.IsWalkable(x, z + 1);
-            var south = grid.IsWalkable(x, z - 1);
+            var east = walkable[current + 1];
+            var west = walkable[current - 1];
+            var north = walkable[current + width];
+            var south = walkable[current - width];
             if (east)
             {
-                Relax(current + 1, x + 1, z, baseCost + 1f, current, gx, gz, generation);
+                Relax(current + 1, baseCost + 1f, current, goalX, goalZ, width, generation);
             }
             if (west)
             {
-                Relax(current - 1, x - 1, z, baseCost + 1f, current, gx, gz, generation);
+                Relax(current - 1, baseCost + 1f, current, goalX, goalZ, width, generation);
             }
             if (north)
             {
-                Relax(current + width, x, z + 1, baseCost + 1f, current, gx, gz, generation);
+                Relax(current + width, baseCost + 1f, current, goalX, goalZ, width, generation);
             }
             if (south)
             {
-                Relax(current - width, x, z - 1, baseCost + 1f, current, gx, gz, generation);
+                Relax(current - width, baseCost + 1f, current, goalX, goalZ, width, generation);
             }
-            if (east && north && grid.IsWalkable(x + 1, z + 1))
+            if (east && north && walkable[current + width + 1])
             {
-                Relax(current + width + 1, x + 1, z + 1, baseCost + Diagonal, current, gx, gz, generation);
+                Relax(current + width + 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
             }
-            if (west && north && grid.IsWalkable(x - 1, z + 1))
+            if (west && north && walkable[current + width - 1])
             {
-                Relax(current + width - 1, x - 1, z + 1, baseCost + Diagonal, current, gx, gz, generation);
+                Relax(current + width - 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
             }
-            if (east && south && grid.IsWalkable(x + 1, z - 1))
+            if (east && south && walkable[current - width + 1])
             {
-                Relax(current - width + 1, x + 1, z - 1, baseCost + Diagonal, current, gx, gz, generation);
+                Relax(current - width + 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
             }
-            if (west && south && grid.IsWalkable(x - 1, z - 1))
+            if (west && south && walkable[current - width - 1])
             {
-                Relax(current - width - 1, x - 1, z - 1, baseCost + Diagonal, current, gx, gz, generation);
+                Relax(current - width - 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
             }
         }
         return false;
     }
 
-    private void Relax(int cell, int x, int z, float cost, int parent, int gx, int gz, int generation)
+    private void Relax(int cell, float cost, int parent, int gx, int gz, int width, int generation)
     {
         if (_closed[cell] == generation || (_seen[cell] == generation && _cost[cell] <= cost))
         {
@@ -145,7 +147,7 @@ public sealed class GridPathfinder
         _seen[cell] = generation;
         _cost[cell] = cost;
         _parent[cell] = parent;
-        var h = Heuristic(x, z, gx, gz);
+        var h = Heuristic(cell % width, cell / width, gx, gz);
         Push(new HeapNode(cost + h, h, cell));
     }
 

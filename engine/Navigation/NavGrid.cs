@@ -4,7 +4,7 @@ namespace Corvane.Engine.Navigation;
 
 /// <summary>
 /// The walkable grid: a cell is walkable when a disc of the agent radius round its centre lies on the floor
-/// areas and clear of every obstacle. Parts of it are re-baked when floors or obstacles change.
+/// areas and clear of every obstacle (the outermost ring of cells never is). Parts of it are re-baked when floors or obstacles change.
 /// </summary>
 public sealed class NavGrid : IWalkableGrid
 {
@@ -52,6 +52,8 @@ public sealed class NavGrid : IWalkableGrid
 
     /// <summary>Bumped each time cells are re-baked, so paths made before can be checked.</summary>
     public int Version { get; private set; }
+
+    internal bool[] WalkableCells => _walkable;
 
     public bool InBounds(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
 
@@ -151,7 +153,8 @@ public sealed class NavGrid : IWalkableGrid
                 {
                     _state[i] = DiscOnFloor;
                 }
-                _walkable[i] = _state[i] == DiscOnFloor;
+                // The outer ring stays blocked, so a walkable cell always has all eight neighbours in the grid.
+                _walkable[i] = _state[i] == DiscOnFloor && x > 0 && z > 0 && x < Width - 1 && z < Depth - 1;
             }
         }
         for (var o = 0; o < obstacles.Count; o++)

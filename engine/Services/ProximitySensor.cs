@@ -89,11 +89,12 @@ public sealed class ProximitySensor : Behaviour
                 _detected.RemoveAt(i);
             }
         }
-        for (var i = _lostBuffer.Count - 1; i >= 0; i--)
+        for (var i = _lostBuffer.Count - 1; i >= 0 && IsActiveAndEnabled; i--)
         {
             Raise(Lost, _lostBuffer[i]);
         }
-        for (var i = 0; i < _found.Count; i++)
+        // A listener may switch the sensor off; it has then lost everything and detects nothing more.
+        for (var i = 0; i < _found.Count && IsActiveAndEnabled; i++)
         {
             var go = _found[i];
             if (_detected.Contains(go))

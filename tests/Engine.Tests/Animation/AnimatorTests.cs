@@ -97,6 +97,20 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Values_set_while_a_figure_is_being_built_survive_its_first_enabling()
+    {
+        var controller = new AnimatorController("c").AddParameter("Carry", AnimatorParameterType.Bool);
+        var root = new GameObject("figure");
+        root.SetActive(false);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.SetBool("Carry", true);
+        root.SetActive(true);
+        _host.StepFrames(1, Frame);
+        Assert.True(animator.GetBool("Carry"));
+    }
+
+    [Fact]
     public void Unknown_or_mistyped_parameters_warn_once_and_change_nothing()
     {
         var animator = Figure(new AnimatorController("c").AddParameter("Walking", AnimatorParameterType.Bool));

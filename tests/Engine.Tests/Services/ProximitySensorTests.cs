@@ -90,6 +90,26 @@ public sealed class ProximitySensorTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_switches_the_sensor_off_ends_the_pulse()
+    {
+        _sensor.Detected += (_, s) => s.Enabled = false;
+        Figure("a", new Vector3(1f, 0f, 0f));
+        Figure("b", new Vector3(-1f, 0f, 0f));
+        _host.StepFrames(1);
+        Assert.Equal(2, _journal.Count);
+        Assert.StartsWith("detected", _journal[0]);
+        Assert.StartsWith("lost", _journal[1]);
+        Assert.Empty(_sensor.DetectedObjects);
+
+        _journal.Clear();
+        _sensor.Enabled = true;
+        _host.StepFrames(1);
+        // Detects one, is switched off again and loses it.
+        Assert.Equal(2, _journal.Count);
+        Assert.False(_sensor.Enabled);
+    }
+
+    [Fact]
     public void A_failing_listener_is_logged_and_the_sensor_goes_on()
     {
         _sensor.Detected += (_, _) => throw new InvalidOperationException("listener broke");
