@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvane.Data;
+using Corvane.Engine.Animation;
 using Corvane.Engine.Navigation;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.StateMachines;
 using orvik.corelib;
 
@@ -17,10 +19,12 @@ public class AIMovement : CharacterAbility
     private const float WalkingVelocity = 0.1f;
 
     public NavMeshAgent? navAgent;
+    public ParticleSystem? fxSleeping;
 
     private Vector3? _dest;
     private bool _walking;
     private bool _updateAnim;
+    private bool _hasAnim;
     private MovementState _idleState = MovementState.Idle;
     private Action? _onArrived;
     private int _walkingAnim = AnimationHashParam.WALKING;
@@ -57,8 +61,24 @@ public class AIMovement : CharacterAbility
         movementState.OnStateChange += OnMovementChanged;
     }
 
+    // After every ability is set up, so the skin ability has chosen the model whose animator this reads.
+    public override void PostInitialize()
+    {
+        var animator = _character?.Animator;
+        _hasAnim = animator is not null && animator.HasParameter(AnimationHashParam.WALKING, AnimatorParameterType.Bool);
+    }
+
     private void OnMovementChanged()
     {
+        if (fxSleeping is null || !fxSleeping.IsAlive)
+        {
+            return;
+        }
+        fxSleeping.Stop();
+        if (_movementState is not null && _movementState.CurrentState == MovementState.Idle)
+        {
+            fxSleeping.Play();
+        }
     }
 
     public NavMeshAgent? GetNavMeshAgent() => navAgent;
@@ -144,6 +164,8 @@ public class AIMovement : CharacterAbility
         if (walking != _walking || _updateAnim)
         {
             _walking = walking;
+            var animator = _hasAnim ? _character?.Animator : null;
+            animator?.SetBool(_walkingAnim, _walking);
         }
         _updateAnim = false;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Data;
+using Corvane.Engine.Animation;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
@@ -62,6 +63,27 @@ public class Character : Behaviour, IManagedUpdate, IManagedFixedUpdate
         {
             EnsureStateMachines();
             return _movementState!;
+        }
+    }
+
+    /// <summary>
+    /// The shown model's animator from the skin ability, else the one on the figure's own object. Read it when
+    /// needed (or from <see cref="CharacterAbility.PostInitialize"/>): the skin ability sets it while being set up.
+    /// </summary>
+    public Animator? Animator
+    {
+        get
+        {
+            try
+            {
+                var skin = FindAbility<CharacterSkinAbility>();
+                return skin is not null ? skin.AnimController : GetComponent<Animator>();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Animator lookup failed: {e.Message}", this);
+                return null;
+            }
         }
     }
 

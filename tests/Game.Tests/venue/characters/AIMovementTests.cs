@@ -147,4 +147,35 @@ public sealed class AIMovementTests : IDisposable
         _figure.Character.SetAndWarpPosition(new Vector3(10.4f, 0f, 0f), Quaternion.Identity);
         Assert.InRange(_figure.Root.Transform.Position.X, 9f, 10.05f);
     }
+
+    [Fact]
+    public void The_walking_flag_reaches_the_animator_of_a_skin_listed_after_walking_and_idle_plays_the_sleep_effect()
+    {
+        var figure = new FigureFixture("Staff");
+        var agent = figure.Root.AddComponent<NavMeshAgent>();
+        agent.Radius = 0.3f;
+        figure.Root.Transform.Position = new Vector3(-4f, 0f, -4f);
+        var model = new GameObject("Model");
+        model.Transform.SetParent(figure.Root.Transform, false);
+        var animator = model.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = new Engine.Animation.AnimatorController("Staff")
+            .AddParameter("Walking", Engine.Animation.AnimatorParameterType.Bool);
+        var sleeping = figure.Root.AddComponent<Engine.Rendering.ParticleSystem>();
+        sleeping.PlayOnAwake = false;
+        var movement = figure.Add<AIMovement>();
+        movement.navAgent = agent;
+        movement.fxSleeping = sleeping;
+        figure.Add<CharacterSkinAbility>().skins[Corvane.Data.SkinType.BurgerUniform] = model;
+        figure.Activate();
+
+        movement.ArriveTo(new Vector3(-4f, 0f, 2f), MovementState.Idle, null, -1);
+        _host.StepSeconds(0.5f);
+        Assert.True(animator.GetBool("Walking"));
+        Assert.False(sleeping.IsPlaying);
+
+        Assert.True(_host.RunUntil(() => movement.ReachDest, 400));
+        _host.StepFrames(2);
+        Assert.False(animator.GetBool("Walking"));
+        Assert.True(sleeping.IsPlaying);
+    }
 }
