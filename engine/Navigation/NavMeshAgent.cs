@@ -185,9 +185,9 @@ public sealed class NavMeshAgent : Behaviour
             _speed = 0f;
             return;
         }
-        if (_gridVersion != grid.Version && _corner < _corners.Count)
+        if (_gridVersion != grid.Version && _corner < _corners.Count && world.TryTakeReplan())
         {
-            // The grid changed under the path: find a new one to the same place.
+            // The grid changed under the path: find a new one to the same place (a few agents a frame).
             Replan(grid, world);
             if (!_hasPath)
             {
@@ -273,8 +273,14 @@ public sealed class NavMeshAgent : Behaviour
     internal void Apply(NavGrid grid)
     {
         var (x, z) = grid.CellOf(_position);
-        var height = grid.IsWalkable(x, z) ? grid.HeightAt(x, z) : Transform.Position.Y;
-        Transform.Position = new Vector3(_position.X, height, _position.Y);
+        var now = Transform.Position;
+        var height = grid.IsWalkable(x, z) ? grid.HeightAt(x, z) : now.Y;
+        var next = new Vector3(_position.X, height, _position.Y);
+        // Standing agents leave their transform untouched, so what hangs on it is not recomputed.
+        if (next != now)
+        {
+            Transform.Position = next;
+        }
     }
 
     private void TurnTowards(Vector3 direction, float delta)

@@ -61,6 +61,21 @@ public sealed class NavigationWorld
         }
     }
 
+    /// <summary>Agents that find a new path after the grid changed, at most this many a frame; the rest keep theirs meanwhile.</summary>
+    public int MaxReplansPerFrame { get; set; } = 16;
+
+    private int _replansLeft;
+
+    internal bool TryTakeReplan()
+    {
+        if (_replansLeft <= 0)
+        {
+            return false;
+        }
+        _replansLeft--;
+        return true;
+    }
+
     /// <summary>How far a destination or warp off the walkable area is moved onto it before giving up.</summary>
     public float SnapDistance { get; set; } = 1f;
 
@@ -239,6 +254,7 @@ public sealed class NavigationWorld
 
     private void Step(float delta)
     {
+        _replansLeft = MaxReplansPerFrame;
         EnsureBaked();
         var grid = _grid;
         if (grid is null || _agents.Count == 0)

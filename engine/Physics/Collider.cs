@@ -19,6 +19,7 @@ namespace Corvane.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     internal int WorldSlot = -1;
+    internal PhysicsWorld? World;
     private WorldShape _shape;
     private int _shapeVersion;
     private bool _shapeValid;
@@ -102,7 +103,8 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Current.Register(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Current.Unregister(this);
+    // The world it joined, even if another context has become current since.
+    protected internal sealed override void OnDisable() => World?.Unregister(this);
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

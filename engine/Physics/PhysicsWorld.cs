@@ -52,6 +52,7 @@ public sealed class PhysicsWorld
             return;
         }
         collider.WorldSlot = _colliders.Count;
+        collider.World = this;
         _colliders.Add(collider);
     }
 
@@ -59,7 +60,7 @@ public sealed class PhysicsWorld
     internal void Unregister(Collider collider)
     {
         var slot = collider.WorldSlot;
-        if (slot < 0)
+        if (slot < 0 || !ReferenceEquals(collider.World, this))
         {
             return;
         }
@@ -69,6 +70,7 @@ public sealed class PhysicsWorld
         moved.WorldSlot = slot;
         _colliders.RemoveAt(last);
         collider.WorldSlot = -1;
+        collider.World = null;
 
         var firstGone = _gone.Count;
         var write = 0;
@@ -175,11 +177,17 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var other = _colliders[i];
-            if (other.IsTrigger || ReferenceEquals(other.GameObject, body.GameObject) || other.AttachedRigidbody is { IsKinematic: false })
+            if (other.IsTrigger || ReferenceEquals(other.GameObject, body.GameObject))
             {
                 continue;
             }
-            if (!ShapeMath.Penetration(shape.Translated(offset), other.Shape, out var normal, out var depth))
+            var moved = shape.Translated(offset);
+            // Bounds first: the body lookup walks the hierarchy.
+            if (!moved.Bounds.Intersects(other.Shape.Bounds) || other.AttachedRigidbody is { IsKinematic: false })
+            {
+                continue;
+            }
+            if (!ShapeMath.Penetration(moved, other.Shape, out var normal, out var depth))
             {
                 continue;
             }

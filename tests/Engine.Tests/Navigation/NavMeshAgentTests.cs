@@ -90,6 +90,28 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void After_a_change_only_a_few_agents_find_new_paths_each_frame()
+    {
+        var wall = Obstacle(new Vector3(10f, 0f, 10f), new Vector3(12f, 1f, 1f));
+        NavigationWorld.Current.MaxReplansPerFrame = 3;
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = Agent(new Vector3(8f + i, 0f, 5f), "agent" + i);
+            a.SetDestination(new Vector3(8f + i, 0f, 15f));
+            agents.Add(a);
+        }
+        _host.StepFrames(1);
+        Assert.All(agents, a => Assert.True(a.Corners.Count > 1));
+
+        wall.Enabled = false;
+        _host.StepFrames(1);
+        Assert.Equal(3, agents.Count(a => a.Corners.Count == 1));
+        _host.StepFrames(1);
+        Assert.Equal(5, agents.Count(a => a.Corners.Count == 1));
+    }
+
+    [Fact]
     public void An_obstacle_that_appears_closes_its_cells_and_a_moved_one_follows()
     {
         var grid = NavigationWorld.Current.Grid!;
