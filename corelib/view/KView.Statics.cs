@@ -1,0 +1,179 @@
+using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
+using Corvane.Engine.UI;
+
+namespace orvik.corelib;
+
+public sealed partial class KView
+{
+    private static State S => EngineContext.Current.GetService(static _ => new State());
+
+    /// <summary>The context whose transition call is running, innermost first; null outside them.</summary>
+    public static KViewContext? currentContext
+    {
+        get
+        {
+            var stack = S.ContextStack;
+            return stack.Count == 0 ? null : stack[^1];
+        }
+    }
+
+    /// <summary>The default host; null while there is none (also once it was destroyed).</summary>
+    public static KView? DefaultInstance => Alive(S.DefaultInst) ? S.DefaultInst : null;
+
+    /// <summary>Forgets the default host, the id map and the context stack of the current context. For tests.</summary>
+    public static void ResetStatics() => EngineContext.Current.SetService(new State());
+
+    public static bool HasDefaultInstance()
+    {
+        if (DefaultInstance is not null)
+        {
+            return true;
+        }
+        Log.Warning("KView's default instance not found!");
+        return false;
+    }
+
+    public static void Goto(string? viewId, object? viewData = null, string? layer = null)
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.ShowView(viewId, viewData, layer);
+        }
+    }
+
+    public static void ShowPopup(string? popupId, object? viewData = null, bool stack = false)
+    {
+        if (!HasDefaultInstance())
+        {
+            return;
+        }
+        var host = DefaultInstance!;
+        if (!stack)
+        {
+            host.HideLastView(POPUP_LAYER);
+        }
+        host.ShowView(popupId, viewData, POPUP_LAYER);
+    }
+
+    public static void HidePopup()
+    {
+        if (!HasDefaultInstance())
+        {
+            return;
+        }
+        DefaultInstance!.HideLayer(POPUP_LAYER);
+        KEvent.Dispatch(EVENT_POPUP_CLOSE);
+    }
+
+    public static void HideLastPopup()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.HideLastView(POPUP_LAYER);
+        }
+    }
+
+    public static void ShowSystemPopup(string? popupId, object? viewData = null, bool stack = false)
+    {
+        if (!HasDefaultInstance())
+        {
+            return;
+        }
+        var host = DefaultInstance!;
+        if (!stack)
+        {
+            host.HideLastView(SYSTEM_LAYER);
+        }
+        host.ShowView(popupId, viewData, SYSTEM_LAYER);
+    }
+
+    public static void HideSystemPopup()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.HideLayer(SYSTEM_LAYER);
+        }
+    }
+
+    public static void HideLastSystemPopup()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.HideLastView(SYSTEM_LAYER);
+        }
+    }
+
+    public static void HideAllMainLayer()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.HideLayer(MAIN_LAYER);
+        }
+    }
+
+    public static void CleanUp()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.FreeUpRam();
+        }
+    }
+
+    public static void ShowInitialView()
+    {
+        if (HasDefaultInstance())
+        {
+            DefaultInstance!.ShowInitView();
+        }
+    }
+
+    public static Canvas? GetCanvasComponent() => HasDefaultInstance() ? DefaultInstance!.GetCanvas() : null;
+
+    /// <summary>The live host registered under <paramref name="kViewId"/>, or null.</summary>
+    public static KView? GetKViewById(string? kViewId)
+    {
+        if (kViewId is null)
+        {
+            return null;
+        }
+        return S.KViewMap.TryGetValue(kViewId, out var host) && Alive(host) ? host : null;
+    }
+
+    /// <summary>
+    /// Enters a context's transition call. A context may enter again from inside its own call (a view hiding
+    /// itself while it shows): each entry is pushed, so each exit pops its own.
+    /// </summary>
+    public static void PushContext(KViewContext? ctx)
+    {
+        if (ctx is null)
+        {
+            Log.Warning("Something wrong? A null context pushed?");
+            return;
+        }
+        S.ContextStack.Add(ctx);
+    }
+
+    public static void PopContext(KViewContext? ctx)
+    {
+        var stack = S.ContextStack;
+        if (ctx is not null && stack.Count > 0 && ReferenceEquals(stack[^1], ctx))
+        {
+            stack.RemoveAt(stack.Count - 1);
+            return;
+        }
+        Log.Warning("Something wrong! Popping context out of order!");
+        var at = ctx is null ? -1 : stack.LastIndexOf(ctx);
+        if (at >= 0)
+        {
+            stack.RemoveAt(at);
+        }
+    }
+
+    private sealed class State
+    {
+        public readonly List<KViewContext> ContextStack = new();
+        public readonly Dictionary<string, KView> KViewMap = new(StringComparer.Ordinal);
+        public KView? DefaultInst;
+    }
+}
