@@ -24,7 +24,7 @@ context.Logger.AddSink(new ConsoleLogSink());
 Log.Info($"Data folder: {context.Application.DataFolder}");
 
 GameContent.Install(context);
-context.Scenes.LoadScene(GameContent.StartScene);
+GameContent.Start(context);
 
 var host = new RaylibHost(context, new HostOptions
 {

@@ -26,6 +26,9 @@ public static class Palette
     public static readonly Color Trousers = Color.FromHex("#3C4457");
     public static readonly Color Text = Color.FromHex("#FFFFFF");
     public static readonly Color Sky = Color.FromHex("#9CD3F0");
+    public static readonly Color Lawn = Color.FromHex("#B9DE8F");
+    public static readonly Color StoreFloor = Color.FromHex("#DCD0B6");
+    public static readonly Color Marking = Color.FromHex("#FFFFFF");
 
     private static readonly Color[] CustomerShirts =
     {

@@ -1,0 +1,30 @@
+using Corvane.Content.Look;
+using Corvane.Engine.Rendering;
+
+namespace Corvane.Content.Scenes;
+
+/// <summary>The shared materials of one level's build: one material per colour role, as STYLE.md names them.</summary>
+public sealed class LevelLook
+{
+    public Material Lawn { get; } = new("Lawn", Palette.Lawn);
+    public Material Floor { get; } = new("Floor", Palette.Floor);
+    public Material Tile { get; } = new("Floor Tile", Palette.FloorTile);
+    public Material StoreFloor { get; } = new("Store Room Floor", Palette.StoreFloor);
+    public Material Wall { get; } = new("Wall", Palette.Wall);
+    public Material Trim { get; } = new("Wall Trim", Palette.WallTrim);
+    public Material Wood { get; } = new("Wood", Palette.Wood);
+    public Material WoodTop { get; } = new("Wood Top", Palette.WoodTop);
+    public Material Slate { get; } = new("Slate", Palette.Slate);
+    public Material SlateTop { get; } = new("Slate Top", Palette.SlateTop);
+    public Material Money { get; } = new("Money", Palette.Money);
+    public Material MoneyBand { get; } = new("Money Band", Palette.MoneyBand);
+    public Material Zone { get; } = new("Unlock Zone", Palette.UnlockZone) { EmissionColor = new Color(0.25f, 0.2f, 0.02f) };
+    public Material Marking { get; } = Transparent("Marking", Palette.Marking.WithAlpha(0.45f));
+
+    private static Material Transparent(string name, Color color)
+    {
+        var material = new Material(name, color);
+        material.SetBlendMode(MaterialBlendMode.Alpha);
+        return material;
+    }
+}

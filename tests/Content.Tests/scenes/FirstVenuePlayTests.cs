@@ -1,0 +1,31 @@
+using System.Numerics;
+using Corvane.Content.Scenes;
+
+namespace Corvane.Content.Tests.Scenes;
+
+/// <summary>The main road of level 1 played headless, step by step; each failure names its step.</summary>
+public sealed class FirstVenuePlayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-road-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_player_walks_the_road_from_goods_to_money_to_the_next_station()
+    {
+        using var run = new VenueRun(_folder);
+
+        run.Step(1, "open the venue", () =>
+        {
+            Assert.Empty(run.Host.Log.Warnings);
+            var player = run.Find("Player");
+            Assert.True(Vector3.Distance(Level1Scene.PlayerStart, player.Transform.Position) < 0.01f);
+        });
+    }
+}

@@ -1,0 +1,65 @@
+using Corvane.Content.Scenes;
+using Corvane.Data;
+using Corvane.Engine.Cameras;
+using Corvane.Engine.Rendering;
+using orvik.corelib;
+
+namespace Corvane.Content.Tests.Scenes;
+
+public sealed class Level1SceneTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-level1-" + Guid.NewGuid().ToString("N"));
+    private readonly VenueRun _run;
+
+    public Level1SceneTests() => _run = new VenueRun(_folder);
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_main_scene_and_level_1_open_cleanly_with_the_level_active()
+    {
+        Assert.Empty(_run.Host.Log.Warnings);
+        Assert.Empty(_run.Host.Log.Errors);
+        Assert.Same(_run.Level, _run.Host.Scenes.ActiveScene);
+        Assert.NotNull(_run.Host.Scenes.GetSceneByName(MainScene.Name));
+        Assert.NotNull(KSystem.api);
+        Assert.True(GlobalSO.IsInit);
+        Assert.NotNull(KSoundFX.api);
+        Assert.NotNull(_run.Host.Scenes.FindFirstObjectOfType<KPool>());
+    }
+
+    [Fact]
+    public void The_follow_camera_is_live_on_the_player()
+    {
+        _run.Host.StepFrames(5);
+
+        var brain = CameraBrain.Main;
+        Assert.NotNull(brain);
+        Assert.Equal("Follow Camera", brain!.LiveCamera?.GameObject.Name);
+        Assert.Same(_run.Find("Player").Transform, brain.LiveCamera!.Follow);
+    }
+
+    [Fact]
+    public void The_road_stands_in_level_order_with_the_first_zone_at_its_price()
+    {
+        foreach (var name in new[] { Level1Scene.PlayerStartName, Level1Scene.GoodsSourceName, Level1Scene.StockpileName, Level1Scene.MoneyStackName })
+        {
+            _run.Find(name);
+        }
+        var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
+        var zone = _run.Find("Unlock Zone 0");
+        var texts = new List<TextRenderer>();
+        zone.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Text == "$" + prices[0]);
+        // Only the zone to pay next is out; the stations behind later zones are still shut.
+        Assert.All(Level1Scene.Stations, s => Assert.Equal(s.UnlockIndex < 0, _run.Find(s.Name).ActiveSelf));
+        Assert.Throws<Xunit.Sdk.XunitException>(() => _run.Find("Unlock Zone 1"));
+    }
+}
