@@ -1,0 +1,132 @@
+using System.Numerics;
+using Corvane.Data;
+using Corvane.Engine.Data;
+using Corvane.Engine.Physics;
+using Corvane.Engine.Scenes;
+using Corvane.Testing;
+using orvik.corelib;
+using ProjectTools;
+
+namespace Corvane.Game.Tests.Venue.Inventory;
+
+/// <summary>
+/// A fresh host with the registry of balances, pools of goods, and figures that carry: the player with slot stacks,
+/// customers and staff with hand stacks. Sounds are recorded instead of played.
+/// </summary>
+internal sealed class GoodsWorld : IDisposable
+{
+    public GoodsWorld()
+    {
+        Host = new TestHost();
+        Host.Spawn<KSystem>("KSystem");
+        KApi.RegisterCommand("PlaySFX", data =>
+        {
+            Played.Add(data.TryGetValue("id", out var id) ? id as string : null);
+            return null;
+        });
+        KApi.RegisterCommand("StopSFX", _ =>
+        {
+            Stops++;
+            return null;
+        });
+        var go = new GameObject("GlobalSO");
+        go.SetActive(false);
+        var registry = go.AddComponent<GlobalSO>();
+        registry.listAsset.Add(Gold);
+        registry.listAsset.Add(Gem);
+        registry.listAsset.Add(Level);
+        Extra = registry.listAsset;
+        go.SetActive(true);
+    }
+
+    public TestHost Host { get; }
+
+    public IntVariable Gold { get; } = new() { Name = "SO_PlayerGold", Guid = "gold" };
+
+    public IntVariable Gem { get; } = new() { Name = "SO_PlayerGem", Guid = "gem" };
+
+    public IntVariable Level { get; } = new() { Name = "SO_CurLevelIndex", Guid = "level" };
+
+    /// <summary>The registry's list: tests add assets here before the first lookup of them, then rebuild.</summary>
+    public List<DataAsset?> Extra { get; }
+
+    public List<string?> Played { get; } = new();
+
+    public int Stops { get; set; }
+
+    public void Dispose() => Host.Dispose();
+
+    public static void Pool(PickableType type, int subType = -1, string? id = null, float value = 0f)
+    {
+        var poolId = id ?? GameUtils.GetPickableItemPoolId(type, 0, subType);
+        if (KPool.HasPool(poolId))
+        {
+            return;
+        }
+        KPool.CreateTemplatePool(new Template(poolId, go =>
+        {
+            var item = go.AddComponent<PickableItem>();
+            item.PickableType = type;
+            item.SubType = subType;
+            item.value = value;
+        }), new KPoolPolicy());
+    }
+
+    public static PickableItem Take(PickableType type, int subType = -1)
+    {
+        Pool(type, subType);
+        var item = KPool.Get<PickableItem>(GameUtils.GetPickableItemPoolId(type, 0, subType), null)!;
+        item.SubType = subType;
+        return item;
+    }
+
+    /// <summary>The player: one slot stack per listed kind (or shared when <paramref name="shared"/>).</summary>
+    public Carrier Player(int capacity, params PickableType[] kinds) => Build("Player", true, capacity, kinds);
+
+    public Carrier Customer(int capacity, params PickableType[] kinds) => Build("Customer", false, capacity, kinds);
+
+    private static Carrier Build(string name, bool isPlayer, int capacity, PickableType[] kinds)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        var abilities = new GameObject("Abilities");
+        abilities.Transform.SetParent(root.Transform, false);
+        var character = root.AddComponent<Character>();
+        character.abilitiesParent = abilities.Transform;
+        character.isPlayer = isPlayer;
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = 0.4f;
+        var inventory = abilities.AddComponent<InventoryAbility>();
+        var stacks = new Dictionary<PickableType, IStackingHolder>();
+        foreach (var kind in kinds)
+        {
+            var holderGo = new GameObject("Stack " + kind);
+            holderGo.Transform.SetParent(root.Transform, false);
+            IStackingHolder holder;
+            if (isPlayer)
+            {
+                var slots = new Transform[capacity];
+                for (var i = 0; i < capacity; i++)
+                {
+                    slots[i] = new GameObject("Slot " + i).Transform;
+                    slots[i].SetParent(holderGo.Transform, false);
+                }
+                var stack = holderGo.AddComponent<StackingHolder>();
+                stack.points = slots;
+                stack.SetAmount(capacity);
+                holder = stack;
+            }
+            else
+            {
+                var stack = holderGo.AddComponent<AIStackingHolder>();
+                stack.stackingPoint = holderGo.Transform;
+                stack.rowColumnHeight = new RowColumnHeight(1, 1, capacity, 0.2f, 0f, 0f);
+                holder = stack;
+            }
+            inventory.stackingHolders[kind] = new InterfaceHolder<IStackingHolder>((Component)holder);
+            stacks[kind] = holder;
+        }
+        root.SetActive(true);
+        return new Carrier(character, inventory, collider, stacks);
+    }
+}
