@@ -3,7 +3,11 @@ using Corvane.Content.Assets;
 using Corvane.Content.Audio;
 using Corvane.Content.Look;
 using Corvane.Engine.Audio;
+using Corvane.Data;
 using Corvane.Engine.Cameras;
+using Corvane.Engine.Data;
+using Corvane.Engine.Input;
+using Corvane.Engine.UI;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
@@ -56,5 +60,62 @@ public static class MainScene
         cam.ClearColor = Palette.Sky;
         camera.AddComponent<CameraBrain>();
         camera.AddComponent<AudioListener>();
+
+        InputCanvas();
+        ViewHost();
+    }
+
+    /// <summary>The default view host with its three layers; the game's views and popups join it as they are authored.</summary>
+    private static void ViewHost()
+    {
+        var go = new GameObject("KView");
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var host = go.AddComponent<KView>();
+        host.useAsDefault = true;
+        string[] layers = { KView.MAIN_LAYER, KView.POPUP_LAYER, KView.SYSTEM_LAYER };
+        foreach (var id in layers)
+        {
+            var parent = UiTree.Create(id, canvas.Transform);
+            parent.FillParent();
+            host.viewLayers.Add(new KViewLayer { id = id, parent = parent.Transform, allowEmpty = id != KView.MAIN_LAYER, allowStack = id != KView.MAIN_LAYER });
+        }
+        go.SetActive(true);
+    }
+
+    /// <summary>The floating stick over the whole screen, and the reader that turns it into the shared move vector.</summary>
+    private static void InputCanvas()
+    {
+        var go = new GameObject("Input Canvas");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = -10;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var area = UiTree.Create("Joystick", canvas.Transform);
+        area.FillParent();
+        var stick = area.GameObject.AddComponent<FloatingJoystick>();
+        var background = UiTree.Create("Base", area.Transform);
+        background.SizeDelta = new Vector2(280f, 280f);
+        var ring = background.GameObject.AddComponent<Image>();
+        ring.Sprite = UiSprites.Current.Circle;
+        ring.Color = Color.White.WithAlpha(0.35f);
+        ring.RaycastTarget = false;
+        var handle = UiTree.Create("Knob", background.Transform);
+        handle.SizeDelta = new Vector2(130f, 130f);
+        var knob = handle.GameObject.AddComponent<Image>();
+        knob.Sprite = UiSprites.Current.Circle;
+        knob.Color = Color.White.WithAlpha(0.85f);
+        knob.RaycastTarget = false;
+        stick.Background = background;
+        stick.Handle = handle;
+        stick.Radius = 130f;
+
+        go.SetActive(false);
+        var reader = go.AddComponent<InputReader>();
+        reader.joystick = stick;
+        reader.move = GlobalSO.GetSO<Vector2Variable>("input_move");
+        reader.inputEnable = GlobalSO.GetSO<BoolVariable>("input_enable");
+        go.SetActive(true);
     }
 }

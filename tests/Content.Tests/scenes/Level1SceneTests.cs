@@ -2,6 +2,7 @@ using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Rendering;
+using Corvane;
 using orvik.corelib;
 
 namespace Corvane.Content.Tests.Scenes;
@@ -33,6 +34,8 @@ public sealed class Level1SceneTests : IDisposable
         Assert.True(GlobalSO.IsInit);
         Assert.NotNull(KSoundFX.api);
         Assert.NotNull(_run.Host.Scenes.FindFirstObjectOfType<KPool>());
+        Assert.NotNull(KView.DefaultInstance);
+        Assert.NotNull(_run.Host.Scenes.FindFirstObjectOfType<InputReader>());
     }
 
     [Fact]
