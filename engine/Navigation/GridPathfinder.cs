@@ -4,20 +4,25 @@ namespace Corvane.Engine.Navigation;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> (eight neighbours; a diagonal step needs both sides free), then the path is
-/// pulled straight wherever the grid has line of sight. Its buffers are reused, so a search allocates nothing
-/// once they have grown to the grid's size.
+/// pulled straight wherever the grid has line of sight. Steps cost 10 straight and 14 diagonal, so the open
+/// list is a ring of buckets by total cost (the total never jumps more than 28 ahead of the cheapest open
+/// cell). Its buffers are reused, so a search allocates nothing once they have grown to the grid's size.
 /// </summary>
 public sealed class GridPathfinder
 {
-    private static readonly float Diagonal = MathF.Sqrt(2f);
+    private const int Straight = 10;
+    private const int Diagonal = 14;
+    private const int BucketCount = 32;
 
-    private float[] _cost = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();
-    private int[] _closed = Array.Empty<int>();
-    private HeapNode[] _heap = new HeapNode[256];
+    // One record per cell, so a neighbour's state is one memory read.
+    private NodeState[] _nodes = Array.Empty<NodeState>();
+    private readonly int[] _bucketHead = new int[BucketCount];
+    private int[] _entryCell = new int[1024];
+    private int[] _entryNext = new int[1024];
     private readonly List<int> _cells = new(256);
-    private int _heapCount;
+    private int _entryCount;
+    private int _openCount;
+    private int _lowestTotal;
     private int _generation;
 
     /// <summary>Cells expanded by the last search (for tests and benchmarks).</summary>
@@ -55,41 +60,41 @@ public sealed class GridPathfinder
     {
         var width = grid.Width;
         var count = width * grid.Depth;
-        if (_cost.Length < count)
+        if (_nodes.Length < count)
         {
-            _cost = new float[count];
-            _parent = new int[count];
-            _seen = new int[count];
-            _closed = new int[count];
+            _nodes = new NodeState[count];
             _generation = 0;
         }
         _generation++;
         if (_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
         var generation = _generation;
-        _heapCount = 0;
+        Array.Fill(_bucketHead, -1);
+        _entryCount = 0;
+        _openCount = 0;
+        var walkable = grid.WalkableCells;
         var start = sz * width + sx;
         var goal = gz * width + gx;
-        var goalX = gx;
-        var goalZ = gz;
-        var walkable = grid.WalkableCells;
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = generation;
-        Push(new HeapNode(Heuristic(sx, sz, gx, gz), 0f, start));
-        while (_heapCount > 0)
+        ref var first = ref _nodes[start];
+        first.Cost = 0;
+        first.Parent = -1;
+        first.Seen = generation;
+        first.X = (short)sx;
+        first.Z = (short)sz;
+        _lowestTotal = Heuristic(sx, sz, gx, gz);
+        Push(start, _lowestTotal);
+        while (_openCount > 0)
         {
-            var node = Pop();
-            var current = node.Cell;
-            if (_closed[current] == generation)
+            var current = Pop();
+            ref var node = ref _nodes[current];
+            if (node.Closed == generation)
             {
                 continue;
             }
-            _closed[current] = generation;
+            node.Closed = generation;
             LastExpanded++;
             if (current == goal)
             {
@@ -97,165 +102,171 @@ public sealed class GridPathfinder
                 return true;
             }
             // Walkable cells never lie on the grid's edge, so every neighbour index is valid.
-            var baseCost = _cost[current];
+            var x = node.X;
+            var z = node.Z;
+            var cost = node.Cost;
             var east = walkable[current + 1];
             var west = walkable[current - 1];
             var north = walkable[current + width];
             var south = walkable[current - width];
             if (east)
             {
-                Relax(current + 1, baseCost + 1f, current, goalX, goalZ, width, generation);
+                Relax(current + 1, x + 1, z, cost + Straight, current, gx, gz, generation);
             }
             if (west)
             {
-                Relax(current - 1, baseCost + 1f, current, goalX, goalZ, width, generation);
+                Relax(current - 1, x - 1, z, cost + Straight, current, gx, gz, generation);
             }
             if (north)
             {
-                Relax(current + width, baseCost + 1f, current, goalX, goalZ, width, generation);
+                Relax(current + width, x, z + 1, cost + Straight, current, gx, gz, generation);
             }
             if (south)
             {
-                Relax(current - width, baseCost + 1f, current, goalX, goalZ, width, generation);
+                Relax(current - width, x, z - 1, cost + Straight, current, gx, gz, generation);
             }
             if (east && north && walkable[current + width + 1])
             {
-                Relax(current + width + 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
+                Relax(current + width + 1, x + 1, z + 1, cost + Diagonal, current, gx, gz, generation);
             }
             if (west && north && walkable[current + width - 1])
             {
-                Relax(current + width - 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
+                Relax(current + width - 1, x - 1, z + 1, cost + Diagonal, current, gx, gz, generation);
             }
             if (east && south && walkable[current - width + 1])
             {
-                Relax(current - width + 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
+                Relax(current - width + 1, x + 1, z - 1, cost + Diagonal, current, gx, gz, generation);
             }
             if (west && south && walkable[current - width - 1])
             {
-                Relax(current - width - 1, baseCost + Diagonal, current, goalX, goalZ, width, generation);
+                Relax(current - width - 1, x - 1, z - 1, cost + Diagonal, current, gx, gz, generation);
             }
         }
         return false;
     }
 
-    private void Relax(int cell, float cost, int parent, int gx, int gz, int width, int generation)
+    private void Relax(int cell, int x, int z, int cost, int parent, int gx, int gz, int generation)
     {
-        if (_closed[cell] == generation || (_seen[cell] == generation && _cost[cell] <= cost))
+        ref var node = ref _nodes[cell];
+        if (node.Closed == generation || (node.Seen == generation && node.Cost <= cost))
         {
             return;
         }
-        _seen[cell] = generation;
-        _cost[cell] = cost;
-        _parent[cell] = parent;
-        var h = Heuristic(cell % width, cell / width, gx, gz);
-        Push(new HeapNode(cost + h, h, cell));
+        node.Seen = generation;
+        node.Cost = cost;
+        node.Parent = parent;
+        node.X = (short)x;
+        node.Z = (short)z;
+        Push(cell, cost + Heuristic(x, z, gx, gz));
     }
 
-    private static float Heuristic(int x, int z, int gx, int gz)
+    /// <summary>Octile distance in step costs; never more than the true cost, and consistent.</summary>
+    private static int Heuristic(int x, int z, int gx, int gz)
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);
-        var low = Math.Min(dx, dz);
-        return Math.Max(dx, dz) - low + Diagonal * low;
+        return Straight * Math.Max(dx, dz) + (Diagonal - Straight) * Math.Min(dx, dz);
     }
 
     private void CollectCells(int goal)
     {
         _cells.Clear();
-        for (var c = goal; c >= 0; c = _parent[c])
+        for (var c = goal; c >= 0; c = _nodes[c].Parent)
         {
             _cells.Add(c);
         }
         _cells.Reverse();
     }
 
-    /// <summary>Keeps only the cells where the line of sight from the last corner breaks.</summary>
+    /// <summary>
+    /// From each corner, the farthest later path cell still in sight becomes the next corner. The farthest is
+    /// found by doubling the reach, then halving between the last cell seen and the first hidden one, so a long
+    /// path needs few sight tests; every leg kept is tested clear.
+    /// </summary>
     private void Smooth(NavGrid grid, Vector2 start, Vector2 goal, List<Vector2> corners)
     {
-        var width = grid.Width;
-        var anchor = start;
         var last = _cells.Count - 1;
-        for (var k = 1; k < last; k++)
+        var anchorIndex = 0;
+        var anchor = start;
+        while (anchorIndex < last)
         {
-            var next = k + 1 == last ? goal : Centre(grid, _cells[k + 1], width);
-            if (!grid.LineOfSight(anchor, next))
+            var seen = anchorIndex + 1;
+            var hidden = -1;
+            for (var reach = 1; seen < last; reach *= 2)
             {
-                anchor = Centre(grid, _cells[k], width);
-                corners.Add(anchor);
+                var probe = Math.Min(last, seen + reach);
+                if (grid.LineOfSight(anchor, PathPoint(grid, probe, last, start, goal)))
+                {
+                    seen = probe;
+                    continue;
+                }
+                hidden = probe;
+                break;
             }
+            while (hidden - seen > 1)
+            {
+                var middle = (seen + hidden) >> 1;
+                if (grid.LineOfSight(anchor, PathPoint(grid, middle, last, start, goal)))
+                {
+                    seen = middle;
+                }
+                else
+                {
+                    hidden = middle;
+                }
+            }
+            if (seen == last)
+            {
+                break;
+            }
+            anchor = PathPoint(grid, seen, last, start, goal);
+            corners.Add(anchor);
+            anchorIndex = seen;
         }
         corners.Add(goal);
     }
 
+    private Vector2 PathPoint(NavGrid grid, int index, int last, Vector2 start, Vector2 goal) =>
+        index == 0 ? start : index == last ? goal : Centre(grid, _cells[index], grid.Width);
+
     private static Vector2 Centre(NavGrid grid, int cell, int width) => grid.CellCenter(cell % width, cell / width);
 
-    private void Push(HeapNode node)
+    private void Push(int cell, int total)
     {
-        if (_heapCount == _heap.Length)
+        if (_entryCount == _entryCell.Length)
         {
-            Array.Resize(ref _heap, _heap.Length * 2);
+            Array.Resize(ref _entryCell, _entryCell.Length * 2);
+            Array.Resize(ref _entryNext, _entryNext.Length * 2);
         }
-        var i = _heapCount++;
-        while (i > 0)
-        {
-            var parent = (i - 1) >> 1;
-            if (!node.Before(_heap[parent]))
-            {
-                break;
-            }
-            _heap[i] = _heap[parent];
-            i = parent;
-        }
-        _heap[i] = node;
+        var bucket = total & (BucketCount - 1);
+        var entry = _entryCount++;
+        _entryCell[entry] = cell;
+        _entryNext[entry] = _bucketHead[bucket];
+        _bucketHead[bucket] = entry;
+        _openCount++;
     }
 
-    private HeapNode Pop()
+    /// <summary>The last cell pushed with the lowest total (newest first: it tends to lie nearer the goal).</summary>
+    private int Pop()
     {
-        var top = _heap[0];
-        var last = _heap[--_heapCount];
-        var i = 0;
-        while (true)
+        while (_bucketHead[_lowestTotal & (BucketCount - 1)] < 0)
         {
-            var child = 2 * i + 1;
-            if (child >= _heapCount)
-            {
-                break;
-            }
-            if (child + 1 < _heapCount && _heap[child + 1].Before(_heap[child]))
-            {
-                child++;
-            }
-            if (!_heap[child].Before(last))
-            {
-                break;
-            }
-            _heap[i] = _heap[child];
-            i = child;
+            _lowestTotal++;
         }
-        if (_heapCount > 0)
-        {
-            _heap[i] = last;
-        }
-        return top;
+        var bucket = _lowestTotal & (BucketCount - 1);
+        var entry = _bucketHead[bucket];
+        _bucketHead[bucket] = _entryNext[entry];
+        _openCount--;
+        return _entryCell[entry];
     }
 
-    private readonly struct HeapNode
+    private struct NodeState
     {
-        public HeapNode(float f, float h, int cell)
-        {
-            F = f;
-            H = h;
-            Cell = cell;
-        }
-
-        public float F { get; }
-
-        public float H { get; }
-
-        public int Cell { get; }
-
-        // Lower total first; among equals the one nearer the goal, then the lower cell, so runs repeat exactly.
-        public bool Before(in HeapNode other) =>
-            F < other.F || (F == other.F && (H < other.H || (H == other.H && Cell < other.Cell)));
+        public int Cost;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+        public short X;
+        public short Z;
     }
 }
