@@ -183,7 +183,8 @@ public sealed class PhysicsWorld
             }
             var moved = shape.Translated(offset);
             // Bounds first: the body lookup walks the hierarchy.
-            if (!moved.Bounds.Intersects(other.Shape.Bounds) || other.AttachedRigidbody is { IsKinematic: false })
+            if (!moved.Bounds.Intersects(other.Shape.Bounds) || other.Transform.IsChildOf(body.Transform) ||
+                other.AttachedRigidbody is { IsKinematic: false })
             {
                 continue;
             }
@@ -222,6 +223,11 @@ public sealed class PhysicsWorld
             }
             ref readonly var otherShape = ref other.Shape;
             if (!otherShape.Bounds.Intersects(current.Bounds) && !Near(otherShape.Bounds, current.Bounds, skin))
+            {
+                continue;
+            }
+            // What the figure carries or wears never blocks it.
+            if (other.Transform.IsChildOf(controller.Transform))
             {
                 continue;
             }

@@ -108,6 +108,20 @@ public sealed class CharacterControllerTests : IDisposable
     }
 
     [Fact]
+    public void Solid_colliders_the_figure_carries_do_not_block_it()
+    {
+        var figure = Figure(Vector3.Zero);
+        var carried = new GameObject("box");
+        carried.Transform.SetParent(figure.Transform);
+        carried.Transform.LocalPosition = new Vector3(0f, 1f, -0.4f);
+        carried.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        _host.StepFrames(1, Frame);
+        figure.Move(new Vector3(0f, 0f, -0.1f));
+        Assert.Equal(new Vector3(0f, 0f, -0.1f), figure.Transform.Position);
+        Assert.Equal(CollisionFlags.None, figure.Collisions);
+    }
+
+    [Fact]
     public void Triggers_do_not_block_the_controller_but_see_it_enter()
     {
         var zone = Box("zone", new Vector3(1f, 1f, 0f), new Vector3(1f, 2f, 1f));
