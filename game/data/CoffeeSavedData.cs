@@ -1,0 +1,9 @@
+namespace Corvane.Data;
+
+/// <summary>A coffee bar's money stack and waiting line.</summary>
+public class CoffeeSavedData
+{
+    public int id;
+    public int moneySaved;
+    public List<ClientWaiting> clientWaitings = new();
+}

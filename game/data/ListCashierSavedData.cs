@@ -1,0 +1,7 @@
+namespace Corvane.Data;
+
+/// <summary>The saved list of CashierSavedData records.</summary>
+public class ListCashierSavedData
+{
+    public List<CashierSavedData> list = new();
+}

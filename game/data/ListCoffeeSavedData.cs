@@ -1,0 +1,7 @@
+namespace Corvane.Data;
+
+/// <summary>The saved list of CoffeeSavedData records.</summary>
+public class ListCoffeeSavedData
+{
+    public List<CoffeeSavedData> list = new();
+}

@@ -1,0 +1,7 @@
+namespace Corvane.Data;
+
+/// <summary>The saved list of ShelfSavedData records.</summary>
+public class ListShelfSavedData
+{
+    public List<ShelfSavedData> list = new();
+}

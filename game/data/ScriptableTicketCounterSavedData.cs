@@ -1,0 +1,60 @@
+namespace Corvane.Data;
+
+/// <summary>The ticket counters' lines ("SO_TicketCounterSavedData"); their money stays 0.</summary>
+public class ScriptableTicketCounterSavedData : StationSavedRecords<ListCashierSavedData, CashierSavedData>
+{
+    protected override List<CashierSavedData> ListOf(ListCashierSavedData value) => value.list ??= new List<CashierSavedData>();
+
+    protected override int IdOf(CashierSavedData record) => record.id;
+
+    /// <summary>The saved line; a first start adds the record and gives an empty list.</summary>
+    public List<ClientWaiting> LoadClient(int idMachine)
+    {
+        var record = Find(idMachine);
+        if (record is null)
+        {
+            record = new CashierSavedData { id = idMachine };
+            Records.Add(record);
+        }
+        record.clientWaitings ??= new List<ClientWaiting>();
+        return KnownClients(record.clientWaitings, idMachine);
+    }
+
+    /// <summary>Every place is saved; a free one only as an empty name.</summary>
+    public void SaveClient(int idMachine, IReadOnlyList<IWaitingPlace?>? listClient)
+    {
+        if (!MaySave(idMachine))
+        {
+            return;
+        }
+        var record = Find(idMachine);
+        if (record is not null)
+        {
+            var target = record.clientWaitings ??= new List<ClientWaiting>();
+            target.Clear();
+            for (var i = 0; listClient is not null && i < listClient.Count; i++)
+            {
+                var place = listClient[i];
+                var client = place?.Client;
+                target.Add(client is null
+                    ? new ClientWaiting()
+                    : new ClientWaiting
+                    {
+                        nameClient = client.ClientName ?? string.Empty,
+                        point = place!.WaitingPoint?.Position ?? default,
+                        pointIndex = i,
+                        listItems = client.GetListSavedItem() ?? new List<ItemSavedData>(),
+                    });
+            }
+        }
+        Save();
+    }
+
+    protected override bool SanitizeRecord(CashierSavedData record)
+    {
+        record.moneySaved = 0;
+        record.clientWaitings ??= new List<ClientWaiting>();
+        SanitizeClients(record.clientWaitings, record.id);
+        return true;
+    }
+}

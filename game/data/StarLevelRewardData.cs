@@ -1,0 +1,12 @@
+using Corvane.Engine.Data;
+
+namespace Corvane.Data;
+
+/// <summary>The star rewards of a level ("SO_StarLevelReward_Lv{0}").</summary>
+public class StarLevelRewardData : ScriptableVariable<ListStarRewardData>
+{
+    public StarLevelRewardData()
+    {
+        DefaultValue = new ListStarRewardData();
+    }
+}

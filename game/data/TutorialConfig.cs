@@ -1,0 +1,12 @@
+using Corvane.Engine.Data;
+
+namespace Corvane.Data;
+
+/// <summary>The tutorial texts of a level ("SO_TutorialConfig_Lv{0}").</summary>
+public class TutorialConfig : ScriptableVariable<ListTutorial>
+{
+    public TutorialConfig()
+    {
+        DefaultValue = new ListTutorial();
+    }
+}
