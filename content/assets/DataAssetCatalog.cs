@@ -84,6 +84,7 @@ public static class DataAssetCatalog
         assets.Add(SavedInt("SO_Player_Capacity_Lv3", "b1fdb4dafd8f4af6ab60e00b787f5541", 0));
         assets.Add(SavedInt("SO_Player_Process_Lv3", "85ef2c9b524240728aed7c0ce7c03c5d", 0));
 
+        StationAssets.AddTo(assets);
         return assets;
     }
 

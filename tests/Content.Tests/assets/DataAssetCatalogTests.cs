@@ -53,6 +53,33 @@ public sealed class DataAssetCatalogTests : IDisposable
         { "input_enable", typeof(BoolVariable) },
         { "input_move", typeof(Vector2Variable) },
         { "ListSceneRefData", typeof(ListSceneRefData) },
+        { "SO_StarLevelReward_Lv{0}", typeof(StarLevelRewardData) },
+        { "SO_TutorialConfig_Lv{0}", typeof(TutorialConfig) },
+        { "SO_StoreSavedData", typeof(ScriptableStoreSavedData) },
+        { "SO_CashierSavedData", typeof(ScriptableCashierSavedData) },
+        { "SO_CoffeeSavedData", typeof(ScriptableCoffeeSaved) },
+        { "SO_ShelfSavedData", typeof(ScriptableShelfSavedData) },
+        { "SO_TableCoffeeSavedData", typeof(ScriptableTableCoffeeSavedData) },
+        { "SO_TicketCounterSavedData", typeof(ScriptableTicketCounterSavedData) },
+        { "SO_GameMachineSavedData", typeof(ScriptableGameMachineSavedData) },
+        { "SO_CoffeeConfig", typeof(CoffeeConfig) },
+        { "SO_CashierConfig", typeof(CashierConfig) },
+        { "SO_TicketCounterConfig", typeof(TicketCounterConfig) },
+        { "SO_ReceptionConfig", typeof(ReceptionConfig) },
+        { "SO_ShelfConfig", typeof(ShelfConfig) },
+        { "SO_SpawnerClientConfig", typeof(SpawnerClientConfig) },
+        { "SO_LevelGetItemData", typeof(LevelGetItemData) },
+        { "SO_LevelGetCoffeeData", typeof(LevelGetCoffeeData) },
+        { "StoreData", typeof(StoreData) },
+        { "ShelfData", typeof(ShelfData) },
+        { "CashierData", typeof(CashierData) },
+        { "CoffeeData", typeof(CoffeeData) },
+        { "GameMachineData", typeof(GameMachineData) },
+        { "TicketCounterData", typeof(TicketCounterData) },
+        { "TableCoffeeData", typeof(TableCoffeeData) },
+        { "ReceptionData", typeof(ReceptionData) },
+        { "CLientEndPointData", typeof(CLientEndPointData) },
+        { "StaffWareHouseTimeLineData", typeof(StaffWareHouseTimeLineData) },
     };
 
     /// <summary>Assets the game writes to and expects back in the next run.</summary>
@@ -61,7 +88,8 @@ public sealed class DataAssetCatalogTests : IDisposable
         "SO_CurLevelIndex", "SO_UnlockerIndex_Lv{0}", "SO_CurStepTutIndex_lv{0}", "SO_CurrentProgression_Lv{0}",
         "SO_SavedUnlocker_Lv{0}", "SO_SavedHolder_Lv{0}", "SO_Player_Speed_Lv{0}", "SO_Player_Capacity_Lv{0}",
         "SO_Player_Process_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked", "SO_Sound", "SO_Music",
-        "SO_Haptic",
+        "SO_Haptic", "SO_StoreSavedData", "SO_CashierSavedData", "SO_CoffeeSavedData", "SO_ShelfSavedData",
+        "SO_TableCoffeeSavedData", "SO_TicketCounterSavedData", "SO_GameMachineSavedData",
     };
 
     private static IEnumerable<string> ForEachLevel(string pattern)
@@ -107,6 +135,12 @@ public sealed class DataAssetCatalogTests : IDisposable
                 ScriptableVariable<ListInt> v => v.Saved,
                 ScriptableVariable<ListUnlockerInfo> v => v.Saved,
                 ScriptableVariable<SavedMachineDataList> v => v.Saved,
+                ScriptableVariable<ListStoreSavedData> v => v.Saved,
+                ScriptableVariable<ListCashierSavedData> v => v.Saved,
+                ScriptableVariable<ListCoffeeSavedData> v => v.Saved,
+                ScriptableVariable<ListShelfSavedData> v => v.Saved,
+                ScriptableVariable<ListTableCoffeeSavedData> v => v.Saved,
+                ScriptableVariable<ListGameMachineSavedData> v => v.Saved,
                 _ => false,
             };
             Assert.True(saved, name + " is not saved");
@@ -161,6 +195,55 @@ public sealed class DataAssetCatalogTests : IDisposable
         Assert.Equal(DataAssetCatalog.LevelScenes, scenes.Select(s => s.m_ScenePath));
         Assert.Equal(DataAssetCatalog.LevelCount, scenes.Count);
         Assert.Equal(new[] { 0 }, Get<ScriptableListInt>("SO_PlayerLevelUnlocked").Value.list);
+    }
+
+    [Fact]
+    public void Station_tables_fit_what_reads_them()
+    {
+        DataAssetCatalog.CreateRegistry();
+        foreach (var name in new[] { "SO_LevelGetItemData", "SO_LevelGetCoffeeData" })
+        {
+            var table = Get<LevelItemTable>(name);
+            Assert.NotEmpty(table.levelData);
+            Assert.All(table.levelData, row => Assert.True(row.itemsToCollect >= 1 && row.itemsToCollect <= table.maxItems, name));
+            Assert.Equal(table.levelData.Length, table.levelData.Select(r => r.level).Distinct().Count());
+            Assert.InRange(table.GetItemsToCollect(1), 1, table.maxItems);
+        }
+        var cashier = Get<CashierConfig>("SO_CashierConfig").Value;
+        var spawner = Get<SpawnerClientConfig>("SO_SpawnerClientConfig").Value;
+        Assert.True(cashier.waitPayAtCashier > 0 && spawner.timeBetweenSpawn > 0 && spawner.speefClient > 0);
+        Assert.True(Get<CoffeeConfig>("SO_CoffeeConfig").Value.waitAtCoffee > 0);
+        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        {
+            // One reward row per star threshold of the level.
+            var stars = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_LevelProgression_Lv{0}", level)).Value.list;
+            var rewards = Get<StarLevelRewardData>(GlobalSO.FormatLevelName("SO_StarLevelReward_Lv{0}", level)).Value.list;
+            Assert.Equal(stars.Count, rewards.Count);
+            Assert.All(rewards, r => Assert.True(r.Amount > 0));
+            var tutorial = Get<TutorialConfig>(GlobalSO.FormatLevelName("SO_TutorialConfig_Lv{0}", level)).Value.tutorialInfos;
+            Assert.NotEmpty(tutorial);
+            Assert.All(tutorial, t => Assert.False(string.IsNullOrWhiteSpace(t.text)));
+            Assert.Equal(tutorial.Count, tutorial.Select(t => (t.unlockIndex, t.step)).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Station_records_survive_a_restart()
+    {
+        DataAssetCatalog.CreateRegistry();
+        var cashiers = Get<ScriptableCashierSavedData>("SO_CashierSavedData");
+        cashiers.LoadMoney(3);
+        cashiers.MarkRestored(3);
+        cashiers.SaveMoney(3, 75);
+        cashiers.SaveClient(3, null);
+        Get<ScriptableStoreSavedData>("SO_StoreSavedData").AddStore(StoreType.Brewlo);
+
+        _host.Dispose();
+        _host = new TestHost(dataFolder: _folder);
+        DataAssetCatalog.CreateRegistry();
+
+        Assert.Equal(75, Get<ScriptableCashierSavedData>("SO_CashierSavedData").LoadMoney(3));
+        Assert.True(Get<ScriptableStoreSavedData>("SO_StoreSavedData").CheckStoreUnlocked(StoreType.Brewlo));
     }
 
     [Fact]
