@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Audio;
 using Corvane.Content.Look;
+using Corvane.Content.Views;
 using Corvane.Engine.Audio;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
@@ -62,27 +63,7 @@ public static class MainScene
         camera.AddComponent<AudioListener>();
 
         InputCanvas();
-        ViewHost();
-    }
-
-    /// <summary>The default view host with its three layers; the game's views and popups join it as they are authored.</summary>
-    private static void ViewHost()
-    {
-        var go = new GameObject("KView");
-        go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        var host = go.AddComponent<KView>();
-        host.useAsDefault = true;
-        string[] layers = { KView.MAIN_LAYER, KView.POPUP_LAYER, KView.SYSTEM_LAYER };
-        foreach (var id in layers)
-        {
-            var parent = UiTree.Create(id, canvas.Transform);
-            parent.FillParent();
-            host.viewLayers.Add(new KViewLayer { id = id, parent = parent.Transform, allowEmpty = id != KView.MAIN_LAYER, allowStack = id != KView.MAIN_LAYER });
-        }
-        go.SetActive(true);
+        ViewHost.Build().GameObject.AddComponent<ViewShowcase>();
     }
 
     /// <summary>The floating stick over the whole screen, and the reader that turns it into the shared move vector.</summary>

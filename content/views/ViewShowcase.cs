@@ -1,0 +1,55 @@
+using Corvane.Engine.Scenes;
+using orvik.corelib;
+
+namespace Corvane.Content.Views;
+
+/// <summary>
+/// Walks the popups through a show, a stacked show and their hides on the first frames, so a run shows the view system
+/// at work until the game's own screens take over. Counted in frames, so a capture after a given frame count
+/// always finds the same state.
+/// </summary>
+public sealed class ViewShowcase : Behaviour
+{
+    public const int NoticeFrame = 20;
+    public const int RewardFrame = 45;
+    public const int RewardHideFrame = 95;
+    public const int NoticeHideFrame = 110;
+
+    protected override void Start()
+    {
+        KAsync.DelayCall(ShowNotice, NoticeFrame);
+        KAsync.DelayCall(ShowReward, RewardFrame);
+        KAsync.DelayCall(HideReward, RewardHideFrame);
+        KAsync.DelayCall(HideNotice, NoticeHideFrame);
+    }
+
+    protected override void OnDisable()
+    {
+        KAsync.Kill((Action)ShowNotice);
+        KAsync.Kill((Action)ShowReward);
+        KAsync.Kill((Action)HideReward);
+        KAsync.Kill((Action)HideNotice);
+    }
+
+    private static void ShowNotice() => KView.ShowPopup(ViewNames.Notice);
+
+    private static void ShowReward() => KView.ShowPopup(ViewNames.Reward, null, stack: true);
+
+    private static void HideReward() => HideIfOnTop(ViewNames.Reward);
+
+    private static void HideNotice() => HideIfOnTop(ViewNames.Notice);
+
+    // Only the named card: one the player has closed already takes nothing else with it.
+    private static void HideIfOnTop(string viewId)
+    {
+        var host = KView.DefaultInstance;
+        if (host is null || !host.GetLayer(KView.POPUP_LAYER, out var layer) || layer.stack.Count == 0)
+        {
+            return;
+        }
+        if (layer.stack[^1].info?.viewId == viewId)
+        {
+            KView.HideLastPopup();
+        }
+    }
+}
