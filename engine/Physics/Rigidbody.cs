@@ -48,7 +48,7 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>
     /// A push away from <paramref name="position"/>, fading to nothing at <paramref name="radius"/>; the push
-    /// point is lowered by <paramref name="upwardsModifier"/> so that pieces also fly up.
+    /// point is lowered by <paramref name="upwardsModifier"/> so that fragments also fly up.
     /// </summary>
     public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
