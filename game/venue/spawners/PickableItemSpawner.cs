@@ -44,7 +44,8 @@ public class PickableItemSpawner : PickableItemSpawnerBase
         }
         _started = true;
         _life = new CancellationTokenSource();
-        _ = SpawnAtStart(_life.Token);
+        var token = _life.Token;
+        VenueTasks.Run(() => SpawnAtStart(token));
     }
 
     protected override void OnDestroy()

@@ -90,7 +90,7 @@ public abstract class PickableItemSpawnerBase : Behaviour, ITriggerHandler, IMan
             source = new CancellationTokenSource();
             HandlersDict[inventory] = source;
         }
-        _ = RunCollect(inventory, source);
+        VenueTasks.Run(() => RunCollect(inventory, source));
         if (character.IsPlayer)
         {
             OnTrigger?.Invoke(true);

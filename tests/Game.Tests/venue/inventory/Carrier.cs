@@ -1,12 +1,22 @@
 using Corvane.Data;
 using Corvane.Engine.Physics;
+using Corvane.Testing;
 
 namespace Corvane.Game.Tests.Venue.Inventory;
 
 /// <summary>A figure built by <see cref="GoodsWorld"/>: its inventory, its collider and its stacks by kind.</summary>
-internal sealed record Carrier(Character Character, InventoryAbility Inventory, Collider Collider, Dictionary<PickableType, IStackingHolder> Stacks)
+internal sealed record Carrier(TestHost Host, Character Character, InventoryAbility Inventory, Collider Collider, Dictionary<PickableType, IStackingHolder> Stacks)
 {
-    public void Enter(PickableItemSpawnerBase volume) => ((ITriggerHandler)volume).OnTriggerEnter(Collider);
+    // As the physics step would: on the loop's main-thread context, where the collect tasks resume.
+    public void Enter(PickableItemSpawnerBase volume) => Host.RunOnLoop(() =>
+    {
+        ((ITriggerHandler)volume).OnTriggerEnter(Collider);
+        return Task.CompletedTask;
+    });
 
-    public void Exit(PickableItemSpawnerBase volume) => ((ITriggerHandler)volume).OnTriggerExit(Collider);
+    public void Exit(PickableItemSpawnerBase volume) => Host.RunOnLoop(() =>
+    {
+        ((ITriggerHandler)volume).OnTriggerExit(Collider);
+        return Task.CompletedTask;
+    });
 }

@@ -23,12 +23,12 @@ internal sealed class GoodsWorld : IDisposable
         {
             Played.Add(data.TryGetValue("id", out var id) ? id as string : null);
             return null;
-        });
+        }, rewrite: true);
         KApi.RegisterCommand("StopSFX", _ =>
         {
             Stops++;
             return null;
-        });
+        }, rewrite: true);
         var go = new GameObject("GlobalSO");
         go.SetActive(false);
         var registry = go.AddComponent<GlobalSO>();
@@ -80,12 +80,12 @@ internal sealed class GoodsWorld : IDisposable
         return item;
     }
 
-    /// <summary>The player: one slot stack per listed kind (or shared when <paramref name="shared"/>).</summary>
-    public Carrier Player(int capacity, params PickableType[] kinds) => Build("Player", true, capacity, kinds);
+    /// <summary>The player: one slot stack per listed kind.</summary>
+    public Carrier Player(int capacity, params PickableType[] kinds) => Build(Host, "Player", true, capacity, kinds);
 
-    public Carrier Customer(int capacity, params PickableType[] kinds) => Build("Customer", false, capacity, kinds);
+    public Carrier Customer(int capacity, params PickableType[] kinds) => Build(Host, "Customer", false, capacity, kinds);
 
-    private static Carrier Build(string name, bool isPlayer, int capacity, PickableType[] kinds)
+    private static Carrier Build(TestHost host, string name, bool isPlayer, int capacity, PickableType[] kinds)
     {
         var root = new GameObject(name);
         root.SetActive(false);
@@ -127,6 +127,6 @@ internal sealed class GoodsWorld : IDisposable
             stacks[kind] = holder;
         }
         root.SetActive(true);
-        return new Carrier(character, inventory, collider, stacks);
+        return new Carrier(host, character, inventory, collider, stacks);
     }
 }
