@@ -1,4 +1,5 @@
 using Corvane.Content.Scenes;
+using Corvane.Content.Templates;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameContent
 
     public static void Install(EngineContext context)
     {
+        TemplateCatalog.Register(context.Templates);
         context.Scenes.Catalog.Register(FirstScene.Name, FirstScene.Build);
         context.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
         context.Scenes.Catalog.Register(Level1Scene.Name, Level1Scene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Look;
+using Corvane.Content.Templates;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Data;
@@ -71,8 +72,7 @@ public static class Level1Scene
         MoneyStack(look);
 
         var start = Props.Anchor(PlayerStartName, PlayerStart);
-        var player = Figures.Person("Player", Palette.Player, Palette.Skin(0));
-        player.Transform.Position = start.Transform.Position;
+        var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathx.Euler(-55f, -35f, 0f);
@@ -100,6 +100,8 @@ public static class Level1Scene
     {
         Props.Shape("Lawn", PrimitiveShape.Plane, new Vector3(0f, -0.12f, -2f), new Vector3(60f, 1f, 60f), look.Lawn);
         var floor = Props.Shape("Floor", PrimitiveShape.Cube, new Vector3(0f, -0.05f, -1f), new Vector3(14f, 0.1f, 20f), look.Floor);
+        // Ground under the player's feet.
+        floor.AddComponent<BoxCollider>();
         var walkable = floor.AddComponent<NavMeshFloor>();
         walkable.Center = new Vector3(0f, 0.5f, 0f);
         walkable.Size = new Vector3(1f, 0f, 1f);

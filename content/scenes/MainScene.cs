@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Audio;
 using Corvane.Content.Look;
+using Corvane.Content.Templates;
 using Corvane.Content.Views;
 using Corvane.Engine.Audio;
 using Corvane.Data;
@@ -26,7 +27,7 @@ public static class MainScene
     public const string Name = "Main";
 
     /// <summary>Templates the pools serve, by name; each must be registered with the context's templates.</summary>
-    public static readonly string[] PooledTemplates = System.Array.Empty<string>();
+    public static readonly string[] PooledTemplates = GoodsTemplates.Names();
 
     public static void Build(Scene scene)
     {

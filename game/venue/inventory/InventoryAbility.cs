@@ -84,7 +84,7 @@ public class InventoryAbility : CharacterAbility
     // The animator may come from the skin, set up in the first phase; read it only now.
     public override void PostInitialize()
     {
-        _animator = _character?.GetComponentInChildren<Animator>();
+        _animator = _character?.Animator;
         _updateAnim = _animator is not null && _animator.HasParameter(AnimationHashParam.CARRY, AnimatorParameterType.Bool);
         _updateHandbag = _animator is not null && _animator.HasParameter(AnimationHashParam.HANDBAG, AnimatorParameterType.Bool);
     }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Corvane.Content.Look;
+using Corvane.Data;
+using Corvane.Engine.Animation;
+using Corvane.Engine.Data;
+using Corvane.Engine.Physics;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
+using ProjectTools;
+
+namespace Corvane.Content.Templates;
+
+/// <summary>The player's figure: controller, model, a stack of goods that sways, and its abilities.</summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const int PlayerLayer = 6;
+    public const int StackSlots = 12;
+    public const float SlotHeight = 0.22f;
+
+    public static Template Create() => new(Name, Build);
+
+    private static void Build(GameObject root)
+    {
+        root.Layer = PlayerLayer;
+        root.Tag = "Player";
+        var controller = root.AddComponent<CharacterController>();
+        controller.Height = 1.8f;
+        controller.Radius = 0.3f;
+        controller.Center = new Vector3(0f, 0.9f, 0f);
+
+        var cameraTarget = new GameObject("Camera Target");
+        cameraTarget.Transform.SetParent(root.Transform, false);
+        cameraTarget.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+
+        var model = FigureRig.Build(root.Transform, "Model", Palette.Player, Palette.Skin(0), FigureAnimators.Player());
+        var trail = SmokeTrail(root.Transform);
+        var stack = Stack(root.Transform, GoodsTemplates.SlotMaterial(), out var slots);
+
+        var abilities = new GameObject("Abilities");
+        abilities.Transform.SetParent(root.Transform, false);
+        abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model.GameObject;
+        var movement = abilities.AddComponent<PlayerMovementAbility>();
+        movement.moveInput = GlobalSO.GetSO<Vector2Variable>("input_move");
+
+        var holder = stack.AddComponent<StackingHolder>();
+        holder.points = slots;
+        holder.moveInput = movement.moveInput;
+        holder.anim = stack.GetComponent<Animator>();
+        // One stack per kind would overlap in the hands; the goods share one, trash has none yet.
+        var inventory = abilities.AddComponent<InventoryAbility>();
+        foreach (var kind in GoodsTemplates.CarriedKinds)
+        {
+            inventory.stackingHolders[kind] = new InterfaceHolder<IStackingHolder>(holder);
+        }
+
+        var character = root.AddComponent<Character>();
+        character.isPlayer = true;
+        character.abilitiesParent = abilities.Transform;
+        character.cameraTarget = cameraTarget.Transform;
+        character.characterController = controller;
+        character.fxSmokeTrail = trail;
+    }
+
+    /// <summary>Slots in two halves on two pivots, so the stack bends as it sways.</summary>
+    private static GameObject Stack(Transform parent, Material material, out Transform[] slots)
+    {
+        var stack = new GameObject("Stack");
+        stack.Transform.SetParent(parent, false);
+        stack.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.42f);
+        var lower = new GameObject("Stack Lower");
+        lower.Transform.SetParent(stack.Transform, false);
+        var upper = new GameObject("Stack Upper");
+        upper.Transform.SetParent(lower.Transform, false);
+        var half = StackSlots / 2;
+        upper.Transform.LocalPosition = new Vector3(0f, SlotHeight * half, 0f);
+        slots = new Transform[StackSlots];
+        for (var i = 0; i < StackSlots; i++)
+        {
+            var pivot = i < half ? lower.Transform : upper.Transform;
+            var y = SlotHeight * (i < half ? i : i - half);
+            var renderer = PrimitiveFigure.AddPart(pivot, $"Slot {i}", PrimitiveShape.Cube, new Vector3(0f, y + SlotHeight * 0.5f, 0f),
+                new Vector3(0.5f, SlotHeight * 0.9f, 0.38f), material);
+            slots[i] = renderer.Transform;
+        }
+        var anim = stack.AddComponent<Animator>();
+        anim.Controller = StackSway.Controller();
+        anim.BindBone(StackSway.Lower, lower.Transform);
+        anim.BindBone(StackSway.Upper, upper.Transform);
+        anim.Enabled = false;
+        return stack;
+    }
+
+    private static GameObject SmokeTrail(Transform parent)
+    {
+        var go = new GameObject("Smoke Trail");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.2f);
+        var fx = go.AddComponent<ParticleSystem>();
+        var dust = new Material("Dust", new Color(1f, 1f, 1f, 0.5f));
+        dust.SetBlendMode(MaterialBlendMode.Alpha);
+        fx.Material = dust;
+        fx.RateOverTime = 6f;
+        fx.StartLifetime = new FloatRange(0.3f, 0.5f);
+        fx.StartSpeed = new FloatRange(0.2f, 0.4f);
+        fx.StartSize = new FloatRange(0.12f, 0.2f);
+        fx.SizeOverLifetime = new FloatRange(1f, 0.3f);
+        fx.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+        fx.SimulationSpace = ParticleSimulationSpace.World;
+        return go;
+    }
+}
