@@ -27,7 +27,7 @@ public static class MainScene
     public const string Name = "Main";
 
     /// <summary>Templates the pools serve, by name; each must be registered with the context's templates.</summary>
-    public static readonly string[] PooledTemplates = GoodsTemplates.Names();
+    public static readonly string[] PooledTemplates = System.Array.Empty<string>();
 
     public static void Build(Scene scene)
     {
@@ -35,7 +35,7 @@ public static class MainScene
         system.AddComponent<KSystem>();
         SoundEffects.AddPlayer(system);
 
-        DataAssetCatalog.CreateRegistry();
+        var registry = DataAssetCatalog.CreateRegistry();
 
         var pools = new GameObject("KPool");
         pools.SetActive(false);
@@ -52,6 +52,11 @@ public static class MainScene
             }
             group.templates.Add(template);
         }
+        // The carried goods are handed out by name from the pools, whatever the registry holds.
+        foreach (var goods in GoodsTemplates.All())
+        {
+            group.templates.Add(templates.Find(goods.Name) ?? goods);
+        }
         host.templatePool.Add(group);
         pools.SetActive(true);
 
@@ -63,12 +68,12 @@ public static class MainScene
         camera.AddComponent<CameraBrain>();
         camera.AddComponent<AudioListener>();
 
-        InputCanvas();
+        InputCanvas(registry);
         ViewHost.Build().GameObject.AddComponent<ViewShowcase>();
     }
 
     /// <summary>The floating stick over the whole screen, and the reader that turns it into the shared move vector.</summary>
-    private static void InputCanvas()
+    private static void InputCanvas(GlobalSO registry)
     {
         var go = new GameObject("Input Canvas");
         var canvas = go.AddComponent<Canvas>();
@@ -96,8 +101,22 @@ public static class MainScene
         go.SetActive(false);
         var reader = go.AddComponent<InputReader>();
         reader.joystick = stick;
-        reader.move = GlobalSO.GetSO<Vector2Variable>("input_move");
-        reader.inputEnable = GlobalSO.GetSO<BoolVariable>("input_enable");
+        // The registry serves lookups only once the scene is built, so its list is read directly here.
+        reader.move = Asset<Vector2Variable>(registry, "input_move");
+        reader.inputEnable = Asset<BoolVariable>(registry, "input_enable");
         go.SetActive(true);
+    }
+
+    private static T? Asset<T>(GlobalSO registry, string name) where T : DataAsset
+    {
+        foreach (var asset in registry.listAsset)
+        {
+            if (asset is T typed && asset.Name == name)
+            {
+                return typed;
+            }
+        }
+        Log.Warning($"Main scene: no asset named '{name}'");
+        return null;
     }
 }
