@@ -36,6 +36,7 @@ public static class MainScene
         SoundEffects.AddPlayer(system);
 
         var registry = DataAssetCatalog.CreateRegistry();
+        SpriteCatalogue.Create();
 
         var pools = new GameObject("KPool");
         pools.SetActive(false);
