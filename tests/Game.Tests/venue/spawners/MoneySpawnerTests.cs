@@ -171,7 +171,7 @@ public sealed class MoneySpawnerTests : IDisposable
 
         Assert.Equal(value, pile.GetAmountMoney);
         Assert.InRange(pile.ItemCount, 0, 20);
-        Assert.Equal(1, _world.Host.Log.Warnings.Count);
+        Assert.Single(_world.Host.Log.Warnings);
     }
 
     [Fact]
