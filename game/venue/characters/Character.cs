@@ -260,6 +260,16 @@ public class Character : Behaviour, IManagedUpdate, IManagedFixedUpdate
         return null;
     }
 
+    /// <summary>True when the figure has an inventory that holds nothing; false without one.</summary>
+    public bool AvailableToInteract
+    {
+        get
+        {
+            var inventory = FindAbility<InventoryAbility>();
+            return inventory is not null && inventory.IsEmpty();
+        }
+    }
+
     /// <summary>Calls <see cref="CharacterAbility.ResetAbility"/> on every enabled ability, set up or not.</summary>
     public virtual void Reset()
     {

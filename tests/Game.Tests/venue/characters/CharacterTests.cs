@@ -273,4 +273,16 @@ public sealed class CharacterTests : IDisposable
         Assert.True(trail.ActiveSelf);
         Assert.True(character.Controller!.Enabled);
     }
+
+    [Fact]
+    public void Only_a_figure_with_an_empty_inventory_is_available_to_interact()
+    {
+        var bare = new FigureFixture("Bare");
+        Add<RecordingAbility>(bare, "a");
+        Assert.False(bare.Activate().AvailableToInteract);
+
+        var carrier = new FigureFixture("Carrier");
+        carrier.Add<InventoryAbility>();
+        Assert.True(carrier.Activate().AvailableToInteract);
+    }
 }
