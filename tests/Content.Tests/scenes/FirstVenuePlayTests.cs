@@ -1,5 +1,7 @@
 using System.Numerics;
 using Corvane.Content.Scenes;
+using Corvane.Data;
+using Corvane.Engine.Data;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -26,6 +28,18 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.Empty(run.Host.Log.Warnings);
             var player = run.Find("Player");
             Assert.True(Vector3.Distance(Level1Scene.PlayerStart, player.Transform.Position) < 0.01f);
+        });
+
+        run.Step(2, "the joystick steers the move vector", () =>
+        {
+            var move = GlobalSO.GetSO<Vector2Variable>("input_move")!;
+            run.Drag(new Vector2(0f, 1f));
+            // The reader takes the stick's direction on the frame after it moved.
+            run.Host.StepFrames(1);
+            Assert.True(move.Value.Y > 0.9f, $"move vector {move.Value} after dragging up");
+            run.Lift();
+            run.Host.StepFrames(1);
+            Assert.Equal(Vector2.Zero, move.Value);
         });
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Corvane.Content.Scenes;
+using Corvane.Engine.Input;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using Xunit.Sdk;
@@ -23,6 +26,9 @@ public sealed class VenueRun : IDisposable
         Level = load.Scene ?? throw new XunitException("Level 1 failed to load: " + load.Error);
     }
 
+    /// <summary>How far the finger drags: past the stick's rim at any window scale, so it reads as full tilt.</summary>
+    public const float DragPixels = 200f;
+
     public TestHost Host { get; }
 
     public Scene Level { get; }
@@ -43,6 +49,62 @@ public sealed class VenueRun : IDisposable
             }
         }
         throw new XunitException($"No object named '{name}' in {Level1Scene.Name}");
+    }
+
+    /// <summary>Where the simulated finger goes down: the middle of the screen, clear of the interface.</summary>
+    public static readonly Vector2 TouchCentre = new(RenderWorld.DefaultScreenWidth * 0.5f, RenderWorld.DefaultScreenHeight * 0.5f);
+
+    /// <summary>The finger goes down and drags towards a joystick direction (+Y away from the camera); one frame runs.</summary>
+    public void Drag(Vector2 direction)
+    {
+        var input = InputSystem.Of(Host.Context);
+        if (!input.PointerPressed)
+        {
+            input.ReportPointer(TouchCentre, true);
+            Host.StepFrames(1);
+        }
+        var length = direction.Length();
+        var offset = length > 1e-4f ? direction / length * DragPixels : Vector2.Zero;
+        input.ReportPointer(TouchCentre + offset, true);
+        Host.StepFrames(1);
+    }
+
+    /// <summary>The finger lifts; one frame runs.</summary>
+    public void Lift()
+    {
+        var input = InputSystem.Of(Host.Context);
+        input.ReportPointer(TouchCentre, false);
+        Host.StepFrames(1);
+    }
+
+    /// <summary>
+    /// Walks <paramref name="mover"/> through the points in turn by dragging the joystick towards each, the finger
+    /// lifted at the end; false when a point is not reached within <paramref name="maxFrames"/> in all.
+    /// </summary>
+    public bool WalkThrough(Transform mover, float within, int maxFrames, params Vector3[] points)
+    {
+        var frames = 0;
+        foreach (var point in points)
+        {
+            while (true)
+            {
+                var d = point - mover.Position;
+                var flat = new Vector2(d.X, d.Z);
+                if (flat.Length() <= within)
+                {
+                    break;
+                }
+                if (++frames > maxFrames)
+                {
+                    Lift();
+                    return false;
+                }
+                // The camera looks down -Z, so pushing the stick up walks towards -Z.
+                Drag(new Vector2(flat.X, -flat.Y));
+            }
+        }
+        Lift();
+        return true;
     }
 
     /// <summary>Runs one step of the road; a failure inside reports the step by number and name.</summary>
