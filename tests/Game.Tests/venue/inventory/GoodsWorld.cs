@@ -39,6 +39,8 @@ internal sealed class GoodsWorld : IDisposable
         go.SetActive(true);
     }
 
+    private static int _built;
+
     public TestHost Host { get; }
 
     public IntVariable Gold { get; } = new() { Name = "SO_PlayerGold", Guid = "gold" };
@@ -89,6 +91,8 @@ internal sealed class GoodsWorld : IDisposable
     {
         var root = new GameObject(name);
         root.SetActive(false);
+        // Far from everything and from each other: tests deliver trigger contacts themselves.
+        root.Transform.Position = new Vector3(1000f + 10f * ++_built, 0f, 1000f);
         var abilities = new GameObject("Abilities");
         abilities.Transform.SetParent(root.Transform, false);
         var character = root.AddComponent<Character>();
