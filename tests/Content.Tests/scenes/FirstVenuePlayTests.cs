@@ -41,5 +41,12 @@ public sealed class FirstVenuePlayTests : IDisposable
             run.Host.StepFrames(1);
             Assert.Equal(Vector2.Zero, move.Value);
         });
+
+        var player = run.Find("Player").Transform;
+        run.Step(3, "walk to the goods source", () =>
+        {
+            var source = run.Find(Level1Scene.GoodsSourceName).Transform.Position;
+            Assert.True(run.WalkThrough(player, 1.3f, 600, source with { Y = 0f }), $"the player stopped at {player.Position} on the way to the source at {source}");
+        });
     }
 }

@@ -1,6 +1,7 @@
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
+using Corvane.Engine.Data;
 using Corvane.Engine.Rendering;
 using Corvane;
 using orvik.corelib;
@@ -10,7 +11,7 @@ namespace Corvane.Content.Tests.Scenes;
 public sealed class Level1SceneTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-level1-" + Guid.NewGuid().ToString("N"));
-    private readonly VenueRun _run;
+    private VenueRun _run;
 
     public Level1SceneTests() => _run = new VenueRun(_folder);
 
@@ -64,5 +65,21 @@ public sealed class Level1SceneTests : IDisposable
         // Only the zone to pay next is out; the stations behind later zones are still shut.
         Assert.All(Level1Scene.Stations, s => Assert.Equal(s.UnlockIndex < 0, _run.Find(s.Name).ActiveSelf));
         Assert.Throws<Xunit.Sdk.XunitException>(() => _run.Find("Unlock Zone 1"));
+    }
+
+    [Fact]
+    public void Progress_kept_on_closing_opens_the_same_stations_in_the_next_run()
+    {
+        GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.SetValue(45);
+        GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.SetValue(1);
+        _run.Close();
+
+        _run = new VenueRun(_folder);
+
+        Assert.Equal(45, GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value);
+        Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);
+        Assert.True(_run.Find("Shelf 2").ActiveSelf);
+        Assert.False(_run.Find("Cashier").ActiveSelf);
+        _run.Find("Unlock Zone 1");
     }
 }

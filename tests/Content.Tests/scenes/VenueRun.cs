@@ -120,5 +120,21 @@ public sealed class VenueRun : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Closes the game as the window does: pause, focus loss and quit (each flushes the store), then the context goes.</summary>
+    public void Close()
+    {
+        if (!Host.Context.IsDisposed)
+        {
+            Host.Context.Loop.Shutdown();
+        }
+        Host.Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (!Host.Context.IsDisposed)
+        {
+            Host.Dispose();
+        }
+    }
 }
