@@ -32,7 +32,7 @@ public sealed class KSoundFX : Behaviour
 #pragma warning restore CA1051
 
     private readonly List<AudioSource> _audioPool = new();
-    private readonly Dictionary<string, AudioClip> _clipMap = new(StringComparer.Ordinal);
+    private readonly KClipMap _clipMap = new();
     private int _playingIdx = -1;
 
     // The running fade of each pool source, by pool index. Slots are plain values: a finished or cut fade leaves
@@ -93,11 +93,7 @@ public sealed class KSoundFX : Behaviour
             Log.Warning("KSoundFX: a null clip was not added", this);
             return;
         }
-        var name = string.IsNullOrEmpty(clipName) ? clip.Name : clipName;
-        if (!_clipMap.TryAdd(name, clip))
-        {
-            Log.Warning("ClipName " + name + " existed!", this);
-        }
+        _clipMap.Add(clip, clipName, this);
     }
 
     public void InternalAdd(IList<AudioClip>? list)
@@ -113,47 +109,15 @@ public sealed class KSoundFX : Behaviour
     }
 
     /// <summary>Removes every name that maps to <paramref name="clip"/>.</summary>
-    public void InternalRemove(AudioClip? clip)
-    {
-        if (clip is null)
-        {
-            return;
-        }
-        List<string>? names = null;
-        foreach (var pair in _clipMap)
-        {
-            if (ReferenceEquals(pair.Value, clip))
-            {
-                (names ??= new List<string>()).Add(pair.Key);
-            }
-        }
-        if (names is null)
-        {
-            return;
-        }
-        for (var i = 0; i < names.Count; i++)
-        {
-            _clipMap.Remove(names[i]);
-        }
-    }
+    public void InternalRemove(AudioClip? clip) => _clipMap.Remove(clip);
 
-    public void InternalRemove(IList<AudioClip>? list)
-    {
-        if (list is null)
-        {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            InternalRemove(list[i]);
-        }
-    }
+    public void InternalRemove(IList<AudioClip>? list) => _clipMap.Remove(list);
 
-    public bool HasClip(string clipName) => clipName is not null && _clipMap.ContainsKey(clipName);
+    public bool HasClip(string clipName) => _clipMap.Contains(clipName);
 
     public void InternalPlay(string clipName)
     {
-        if (clipName is null || !_clipMap.TryGetValue(clipName, out var clip))
+        if (!_clipMap.TryGet(clipName, out var clip))
         {
             Log.Warning("Clip not found <" + clipName + ">", this);
             return;

@@ -20,7 +20,7 @@ public sealed class VexoSoundFX : Behaviour
     public List<AudioClip> clips = new();
 #pragma warning restore CA1051
 
-    private readonly Dictionary<string, AudioClip> _clipMap = new(StringComparer.Ordinal);
+    private readonly KClipMap _clipMap = new();
 
     // Sources out of the pool for a sound still running; given back early when this component goes.
     private readonly List<AudioSource> _playing = new();
@@ -30,7 +30,7 @@ public sealed class VexoSoundFX : Behaviour
     /// <summary>The instance that plays; null while there is none.</summary>
     public static VexoSoundFX? _api => Alive(S.Api) ? S.Api : null;
 
-    public bool HasClip(string clipName) => clipName is not null && _clipMap.ContainsKey(clipName);
+    public bool HasClip(string clipName) => _clipMap.Contains(clipName);
 
     /// <summary>Plays a clip of the playing instance at a world position; nothing when there is none.</summary>
     public static void Play(string clipName, Vector3 pos, float volume = 1f) => _api?.InternalPlay(clipName, pos, volume);
@@ -41,67 +41,20 @@ public sealed class VexoSoundFX : Behaviour
         GameObject.DontDestroyOnLoad();
     }
 
-    public void InternalAdd(IList<AudioClip>? list)
-    {
-        if (list is null)
-        {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            InternalAdd(list[i], string.Empty);
-        }
-    }
+    public void InternalAdd(IList<AudioClip>? list) => _clipMap.Add(list, this);
 
     public void InternalAdd(AudioClip? clip, string? clipName)
     {
-        if (clip is null)
+        if (clip is not null)
         {
-            return;
-        }
-        var name = string.IsNullOrEmpty(clipName) ? clip.Name : clipName;
-        if (!_clipMap.TryAdd(name, clip))
-        {
-            Log.Warning("ClipName " + name + " existed!", this);
+            _clipMap.Add(clip, clipName, this);
         }
     }
 
-    public void InternalRemove(IList<AudioClip>? list)
-    {
-        if (list is null)
-        {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            InternalRemove(list[i]);
-        }
-    }
+    public void InternalRemove(IList<AudioClip>? list) => _clipMap.Remove(list);
 
     /// <summary>Removes every name that maps to <paramref name="clip"/>.</summary>
-    public void InternalRemove(AudioClip? clip)
-    {
-        if (clip is null)
-        {
-            return;
-        }
-        List<string>? names = null;
-        foreach (var pair in _clipMap)
-        {
-            if (ReferenceEquals(pair.Value, clip))
-            {
-                (names ??= new List<string>()).Add(pair.Key);
-            }
-        }
-        if (names is null)
-        {
-            return;
-        }
-        for (var i = 0; i < names.Count; i++)
-        {
-            _clipMap.Remove(names[i]);
-        }
-    }
+    public void InternalRemove(AudioClip? clip) => _clipMap.Remove(clip);
 
     /// <summary>
     /// Plays on a pooled source and returns the source when its sound has run out in real time (length over pitch),
@@ -109,7 +62,7 @@ public sealed class VexoSoundFX : Behaviour
     /// </summary>
     public void InternalPlay(string clipName, Vector3 pos, float volume)
     {
-        if (clipName is null || !_clipMap.TryGetValue(clipName, out var clip))
+        if (!_clipMap.TryGet(clipName, out var clip))
         {
             Log.Warning("Clip not found <" + clipName + ">", this);
             return;
