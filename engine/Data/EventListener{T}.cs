@@ -10,37 +10,7 @@ public abstract class EventListener<T> : Behaviour
 {
     protected abstract IReadOnlyList<EventResponse<T>>? EventResponses { get; }
 
-    protected internal override void OnEnable()
-    {
-        var responses = EventResponses;
-        if (responses is null)
-        {
-            return;
-        }
-        for (var i = 0; i < responses.Count; i++)
-        {
-            var entry = responses[i];
-            if (entry?.ScriptableEvent is { } e)
-            {
-                e.OnRaised += entry.Handler;
-            }
-        }
-    }
+    protected internal override void OnEnable() => EventSubscriptions.Set(EventResponses, subscribed: true);
 
-    protected internal override void OnDisable()
-    {
-        var responses = EventResponses;
-        if (responses is null)
-        {
-            return;
-        }
-        for (var i = 0; i < responses.Count; i++)
-        {
-            var entry = responses[i];
-            if (entry?.ScriptableEvent is { } e)
-            {
-                e.OnRaised -= entry.Handler;
-            }
-        }
-    }
+    protected internal override void OnDisable() => EventSubscriptions.Set(EventResponses, subscribed: false);
 }
