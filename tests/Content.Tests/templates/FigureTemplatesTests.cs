@@ -82,4 +82,21 @@ public sealed class FigureTemplatesTests : IDisposable
         Assert.Equal(4, stack.GetAmount());
         Assert.True(player.Animator!.GetBool("Carry"));
     }
+
+    [Fact]
+    public void Every_kind_of_good_has_a_pooled_template_under_its_game_name()
+    {
+        foreach (var kind in Enum.GetValues<PickableType>())
+        {
+            if (kind == PickableType.None)
+            {
+                continue;
+            }
+            var template = _host.Context.Templates.Find(GameUtils.GetPickableItemPoolId(kind, 0, -1));
+            Assert.NotNull(template);
+            var good = template!.Instantiate()!.GetComponent<PickableItem>()!;
+            Assert.Equal(kind, good.PickableType);
+        }
+        Assert.Empty(_host.Log.Warnings);
+    }
 }
