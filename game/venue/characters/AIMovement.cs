@@ -31,6 +31,10 @@ public class AIMovement : CharacterAbility
     private string _customId = string.Empty;
     // Bumped by every ArriveTo, so an arrival callback that starts a new walk keeps it.
     private int _walkSerial;
+    // Made once, so that setting out again allocates nothing.
+    private Func<bool>? _agentReady;
+    private Action? _sendAgent;
+    private object? _waitId;
 
     public bool Walking
     {
@@ -53,7 +57,8 @@ public class AIMovement : CharacterAbility
         set => _customId = value ?? string.Empty;
     }
 
-    private int WaitId => (_character is not null ? _character.GameObject : GameObject).InstanceId;
+    // The figure's instance id, boxed once; the customer's patrol files its timers under the same id.
+    private object WaitId => _character is null ? GameObject.InstanceId : _waitId ??= _character.GameObject.InstanceId;
 
     public override void Initialize(Character character, StateMachine<ConditionState> conditionState, StateMachine<MovementState> movementState)
     {
@@ -105,7 +110,7 @@ public class AIMovement : CharacterAbility
         }
         var id = WaitId;
         KAsync.Kill(id);
-        KAsync.WaitUntil(AgentReady, SendAgent, 2, id);
+        KAsync.WaitUntil(_agentReady ??= AgentReady, _sendAgent ??= SendAgent, 2, id);
     }
 
     private bool AgentReady() => navAgent is not null && navAgent.IsAlive && navAgent.IsOnNavMesh;
