@@ -42,6 +42,9 @@ public class MoneySpawner : PickableItemSpawnerBase
     public PickableItem? pickableItem;
     public Transform? stackingPoint;
 
+    /// <summary>Optional saved flag: once the start money has been collected it is not laid out again on later loads.</summary>
+    public BoolVariable? startFillGiven;
+
     private bool _spawning;
     private int _actualValue;
     private bool _playSfx;
@@ -70,7 +73,7 @@ public class MoneySpawner : PickableItemSpawnerBase
     {
         base.OnEnable();
         // Once per pile: a pile switched off and on again does not hand out its opening money twice.
-        if (spawnAtStart && !_startFillDone)
+        if (spawnAtStart && !_startFillDone && !(startFillGiven is not null && startFillGiven.Value))
         {
             _startFillDone = true;
             var token = _life!.Token;
@@ -208,6 +211,10 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         var moneyValue = _actualValue;
         _actualValue -= moneyValue;
+        if (startFillGiven is not null && _startFillDone)
+        {
+            startFillGiven.Value = true;
+        }
         _pendingCredit = moneyValue;
         _collector = inventory;
         _collecting = true;

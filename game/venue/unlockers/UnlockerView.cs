@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Tweening;
 using Corvane.Engine.UI;
@@ -10,6 +11,9 @@ public class UnlockerView : Behaviour
 {
     public Canvas? canvas;
     public Label? resourceCountText;
+    /// <summary>The amount due as a text standing in the world over the zone, when the sign is drawn there.</summary>
+    public TextRenderer? resourceCountWorldText;
+    public string worldTextPrefix = "$";
     public Image? progressBar;
     public float scaleDuration = 0.2f;
     public float scaleValue = 1.2f;
@@ -51,17 +55,27 @@ public class UnlockerView : Behaviour
         {
             resourceCountText.Text = res;
         }
+        if (resourceCountWorldText is not null)
+        {
+            resourceCountWorldText.Text = worldTextPrefix + res;
+        }
         if (progressBar is not null)
         {
             progressBar.FillAmount = Math.Clamp(fill, 0f, 1f);
         }
     }
 
+    /// <summary>Shows or hides the sign; a sign on an object of its own is switched with its object.</summary>
     public void ActiveView(bool active)
     {
-        if (canvas is not null)
+        if (canvas is null || !canvas.IsAlive)
         {
-            canvas.Enabled = active;
+            return;
+        }
+        canvas.Enabled = active;
+        if (!ReferenceEquals(canvas.GameObject, GameObject))
+        {
+            canvas.GameObject.SetActive(active);
         }
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Data;
+using Corvane.Engine.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Game.Tests.Venue.Inventory;
 using orvik.corelib;
@@ -218,6 +219,37 @@ public sealed class MoneySpawnerTests : IDisposable
         go.SetActive(true);
         _world.Host.StepSeconds(1f);
         Assert.Equal(0, pile.GetAmountMoney);
+    }
+
+    [Fact]
+    public void Start_money_once_collected_is_not_laid_out_again_by_a_later_load()
+    {
+        var given = new BoolVariable { Name = "SO_StartMoneyGiven", Guid = "given", Saved = true };
+        MoneySpawner Load()
+        {
+            var go = new GameObject("Opening money");
+            go.SetActive(false);
+            var pile = go.AddComponent<MoneySpawner>();
+            pile.spawnAtStart = true;
+            pile.spawnAtStartCount = 40;
+            pile.startFillGiven = given;
+            go.SetActive(true);
+            _world.Host.StepFrames(4);
+            return pile;
+        }
+        var player = _world.Player(1, PickableType.Shirt);
+
+        // Left before collecting: the next load lays it out again, nothing was paid.
+        Assert.Equal(40, Load().GetAmountMoney);
+        var second = Load();
+        Assert.Equal(40, second.GetAmountMoney);
+
+        player.Enter(second);
+        _world.Host.StepSeconds(1f);
+        Assert.Equal(40, _world.Gold.Value);
+        Assert.True(given.Value);
+
+        Assert.Equal(0, Load().GetAmountMoney);
     }
 
     [Fact]
