@@ -40,6 +40,7 @@ public static class DataAssetCatalog
             new BoolVariable { Name = "input_enable", Guid = "36df4322da81497d9c6477965bdbd8ef", DefaultValue = true, ResetOn = VariableResetMode.ApplicationStart },
             new Vector2Variable { Name = "input_move", Guid = "5b961efb1a764b9189db285106ffee93", DefaultValue = Vector2.Zero, ResetOn = VariableResetMode.ApplicationStart },
             LevelSceneList("62bae788ed5045d08c8423ce684f5ba8"),
+            new SOListUnlocker { Name = SOListUnlocker.AssetName, Guid = "0c6f3f8e5b9d4a3c9e2b7d41a8f5c6e1" },
         };
 
         // Level 1.
@@ -55,6 +56,7 @@ public static class DataAssetCatalog
         assets.Add(SavedInt("SO_Player_Speed_Lv1", "f6a5ee65ed32475cb944a24a219404b9", 0));
         assets.Add(SavedInt("SO_Player_Capacity_Lv1", "01c7e86f6c3b4f6493b0027e2f8104fb", 0));
         assets.Add(SavedInt("SO_Player_Process_Lv1", "4cc88feaac0b4a9199925f9efa8f6325", 0));
+        assets.Add(SavedBool("SO_StartMoneyGiven_Lv1", "3e8b1f2a6c0d4e7f9a1b2c3d4e5f6a71", false));
 
         // Level 2.
         assets.Add(SavedInt("SO_UnlockerIndex_Lv2", "aac6617bf1c34a7683ec47749b3983b6", 0));
@@ -69,6 +71,7 @@ public static class DataAssetCatalog
         assets.Add(SavedInt("SO_Player_Speed_Lv2", "119fa755e1ec430fb735e9f03f65f30c", 0));
         assets.Add(SavedInt("SO_Player_Capacity_Lv2", "01dad7f39a774f7c8fdfbbda3ab2eddb", 0));
         assets.Add(SavedInt("SO_Player_Process_Lv2", "fa84b969c13449e0903bea253609c228", 0));
+        assets.Add(SavedBool("SO_StartMoneyGiven_Lv2", "4f9c2a3b7d1e4f80ab2c3d4e5f6a7b82", false));
 
         // Level 3.
         assets.Add(SavedInt("SO_UnlockerIndex_Lv3", "8b31e111232f4f768a872c321a65e32a", 0));
@@ -83,6 +86,7 @@ public static class DataAssetCatalog
         assets.Add(SavedInt("SO_Player_Speed_Lv3", "29f77aca31284a2ba9f3ed8a1a46f558", 0));
         assets.Add(SavedInt("SO_Player_Capacity_Lv3", "b1fdb4dafd8f4af6ab60e00b787f5541", 0));
         assets.Add(SavedInt("SO_Player_Process_Lv3", "85ef2c9b524240728aed7c0ce7c03c5d", 0));
+        assets.Add(SavedBool("SO_StartMoneyGiven_Lv3", "5a0d3b4c8e2f4091bc3d4e5f6a7b8c93", false));
 
         StationAssets.AddTo(assets);
         return assets;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Content.Templates;
 using Corvane.Data;
@@ -64,7 +65,7 @@ public static class Level1Scene
                 if (unlockIndex == spot.UnlockIndex)
                 {
                     var price = prices is not null && spot.UnlockIndex < prices.Count ? prices[spot.UnlockIndex] : 0;
-                    UnlockZone(spot, price, look);
+                    UnlockZone(spot, price, look, station);
                 }
             }
         }
@@ -149,14 +150,9 @@ public static class Level1Scene
             {
                 Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(2.2f, 1f, 2.2f), look.Marking, t);
                 Solid(Props.Shape("Pallet", PrimitiveShape.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(1.5f, 0.16f, 1.5f), look.Wood, t));
-                // Stand-in crates until the source fills its own stack.
+                // The source lays out its own goods on the pallet when the level starts.
                 var source = Props.Anchor(GoodsSourceName, new Vector3(0f, 0.16f, 0f), t);
-                for (var i = 0; i < 8; i++)
-                {
-                    var x = -0.45f + i % 3 * 0.45f;
-                    var z = -0.45f + i / 3 % 3 * 0.45f;
-                    Props.Shape("Crate", PrimitiveShape.Cube, new Vector3(x, 0.2f + i / 9 * 0.42f, z), new Vector3(0.4f, 0.4f, 0.4f), goods, source.Transform);
-                }
+                GoodsSourceTemplate.Build(source, KindOf(spot));
                 break;
             }
             case StationKind.Shelf:
@@ -169,7 +165,9 @@ public static class Level1Scene
                 // Where goods are dropped: the player stands on the marking in front.
                 var stockpile = Props.Anchor(StockpileName, new Vector3(0f, 0f, 1.2f), t);
                 Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(2.4f, 1f, 1.3f), look.Marking, stockpile.Transform);
-                Props.Anchor("Shelf Goods", new Vector3(0f, 1.06f, 0f), t);
+                // Dropped goods stand on the shelf top, laid out from its back left corner.
+                var shelfGoods = Props.Anchor("Shelf Goods", new Vector3(-1.0f, 1.06f, -0.2f), t);
+                StockpileTemplate.Build(stockpile, KindOf(spot), shelfGoods.Transform);
                 break;
             }
             case StationKind.Counter:
@@ -186,14 +184,20 @@ public static class Level1Scene
         return root;
     }
 
-    private static void UnlockZone(StationSpot spot, int price, LevelLook look)
+    private static void UnlockZone(StationSpot spot, int price, LevelLook look, GameObject station)
     {
         var zone = Props.Anchor("Unlock Zone " + spot.UnlockIndex, spot.Kind == StationKind.Shelf ? spot.Position + new Vector3(0f, 0f, 0.6f) : spot.Position);
-        var t = zone.Transform;
+        // Everything on the sign shows only while it is this zone's turn.
+        var sign = Props.Anchor(UnlockZoneTemplate.SignName, Vector3.Zero, zone.Transform);
+        var t = sign.Transform;
         Props.Shape("Zone Pad", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), look.Zone, t);
-        Props.Label("Price", new Vector3(0f, 0.9f, 0f), "$" + price, 0.6f, Palette.Trousers, parent: t);
+        var due = Props.Label("Price", new Vector3(0f, 0.9f, 0f), "$" + price, 0.6f, Palette.Trousers, parent: t);
         Props.Label("Station Name", new Vector3(0f, 0.45f, 0f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
+        // The zone's place in the order is its station's; so is its entry in the price list.
+        var unlocker = UnlockZoneTemplate.Build(zone, spot.UnlockIndex, spot.UnlockIndex, due);
+        unlocker.onUnlocked.AddListener(() => station.SetActive(true));
+        zone.SetActive(true);
     }
 
     private static void MoneyStack(LevelLook look)
@@ -201,16 +205,14 @@ public static class Level1Scene
         var stack = Props.Anchor(MoneyStackName, MoneySpot);
         var t = stack.Transform;
         Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.8f, 1f, 1.4f), look.Marking, t);
-        // Stand-in bills until the stack lays out its own.
-        for (var k = 0; k < 6; k++)
-        {
-            var y = 0.07f + k % 3 * 0.15f;
-            var x = k < 3 ? -0.4f : 0.4f;
-            Props.Shape("Bill", PrimitiveShape.Cube, new Vector3(x, y, 0f), new Vector3(0.7f, 0.13f, 0.4f), look.Money, t);
-            Props.Shape("Bill Band", PrimitiveShape.Cube, new Vector3(x, y, 0f), new Vector3(0.16f, 0.14f, 0.41f), look.MoneyBand, t);
-        }
+        // The start money is laid out until the player has collected it once.
+        var given = GlobalSO.GetSO<BoolVariable>(GlobalSO.FormatLevelName("SO_StartMoneyGiven_Lv{0}", LevelNumber - 1));
+        MoneyStackTemplate.Build(stack, VenueGoodsTuning.StartMoneyLevel1, given);
         Props.Sparkles("Money Sparkles", new Vector3(0f, 0.6f, 0f), Palette.Money, 0.6f, t);
     }
+
+    /// <summary>What a station's source hands out and its shelf takes: food or clothes, by the station's colour.</summary>
+    private static PickableType KindOf(StationSpot spot) => spot.Color == Palette.Food ? PickableType.Cake : PickableType.Shirt;
 
     private static void Wall(string name, Vector3 position, Vector3 scale, LevelLook look)
     {
