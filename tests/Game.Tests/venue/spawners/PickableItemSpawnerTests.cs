@@ -172,4 +172,33 @@ public sealed class PickableItemSpawnerTests : IDisposable
         Assert.Same(first, source.HandlersDict[player.Inventory]);
         Assert.False(first.IsCancellationRequested);
     }
+
+    [Fact]
+    public void A_figure_switched_off_inside_the_volume_leaves_it_and_its_next_life_starts_afresh()
+    {
+        var source = Source(5, spawnAtStart: false);
+        var volume = source.GameObject.AddComponent<Corvane.Engine.Physics.BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new System.Numerics.Vector3(2f, 2f, 2f);
+        var staff = _world.Customer(5, PickableType.Shirt);
+        staff.Inventory.LockCollectZone(new List<PickableItemSpawnerBase> { source });
+
+        staff.Character.Transform.Position = source.Transform.Position;
+        _world.Host.StepFrames(3);
+        Assert.True(source.HandlersDict.ContainsKey(staff.Inventory));
+        var firstLife = source.HandlersDict[staff.Inventory];
+
+        // Pooled while standing in it: the exit comes with the switch-off, the task ends and the entry goes.
+        staff.Character.GameObject.SetActive(false);
+        _world.Host.StepFrames(2);
+        Assert.True(firstLife.IsCancellationRequested);
+        Assert.False(source.HandlersDict.ContainsKey(staff.Inventory));
+
+        staff.Character.GameObject.SetActive(true);
+        _world.Host.StepFrames(3);
+        Assert.NotSame(firstLife, source.HandlersDict[staff.Inventory]);
+        source.TestSpawn();
+        _world.Host.StepSeconds(0.5f);
+        Assert.Equal(1, staff.Inventory.GetAllItemsCount());
+    }
 }
