@@ -122,4 +122,34 @@ public sealed class PreferencesStoreTests : IDisposable
 
         Assert.Equal(12, new PreferencesStore(_host.DataFolder).GetInt("gold"));
     }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    public void A_failing_listener_heard_before_the_store_does_not_keep_it_from_flushing(string trigger)
+    {
+        var app = _host.Context.Application;
+        app.PauseChanged += _ => throw new InvalidOperationException("listener failed");
+        app.FocusChanged += _ => throw new InvalidOperationException("listener failed");
+        app.Quitting += () => throw new InvalidOperationException("listener failed");
+        Preferences.SetInt("gold", 12);
+
+        var loop = _host.Context.Loop;
+        switch (trigger)
+        {
+            case "pause":
+                loop.RaisePause(true);
+                break;
+            case "focus":
+                loop.RaiseFocus(false);
+                break;
+            default:
+                loop.RaiseQuit();
+                break;
+        }
+
+        Assert.Equal(12, new PreferencesStore(_host.DataFolder).GetInt("gold"));
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "listener failed"));
+    }
 }
