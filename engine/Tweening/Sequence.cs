@@ -104,6 +104,21 @@ public sealed class Sequence : Tween
         return false;
     }
 
+    /// <summary>A member (at any depth) animates a scene object that was destroyed.</summary>
+    internal bool HasDestroyedMemberTarget()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var member = _items[i].Tween;
+            if (member is not null && (member.Target is Scenes.EngineObject { IsAlive: false }
+                                       || (member is Sequence s && s.HasDestroyedMemberTarget())))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     protected override void Startup()
     {
         _position = -1;

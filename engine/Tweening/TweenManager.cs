@@ -7,7 +7,8 @@ namespace Corvane.Engine.Tweening;
 /// <summary>
 /// Runs the tweens of one engine context once per frame, after the behaviours' per-frame calls. A tween made
 /// before this step in a frame moves on by that frame's time already; one made during the step (from a tween's
-/// callback) starts with the next frame. Tweens on a destroyed scene object are killed. Killed tweens go back to a
+/// callback) starts with the next frame. Tweens on a destroyed scene object are killed, and so are sequences with a
+/// member on one. Killed tweens go back to a
 /// pool of their kind at the next step, so a running game allocates nothing per tween. Kills and completes, also
 /// of all tweens at once, are safe from inside any tween's callback.
 /// </summary>
@@ -81,7 +82,7 @@ public sealed class TweenManager
             {
                 continue;
             }
-            if (tween.Target is EngineObject { IsAlive: false })
+            if (tween.Target is EngineObject { IsAlive: false } || (tween is Sequence s && s.HasDestroyedMemberTarget()))
             {
                 tween.KillNow();
                 continue;

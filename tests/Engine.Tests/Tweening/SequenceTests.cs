@@ -148,4 +148,26 @@ public sealed class SequenceTests : IDisposable
         Assert.True(sequence.IsComplete);
         sequence.Kill();
     }
+
+    [Fact]
+    public void A_sequence_moving_a_destroyed_object_is_killed_and_calls_nothing_after_the_destroy()
+    {
+        var killed = 0;
+        var inner = Tweens.Sequence().Append(_item.TweenMoveLocalY(4f, 1f));
+        Tweens.Sequence()
+            .Append(_item.TweenMoveLocalX(4f, 1f))
+            .AppendCallback(() => _calls.Add("moved"))
+            .Append(inner)
+            .OnComplete(() => _calls.Add("done"))
+            .OnKill(() => killed++);
+        _host.StepFrames(5, Quarter);
+        Assert.Equal(new[] { "moved" }, _calls);
+
+        EngineObject.Destroy(_item.GameObject);
+        _host.StepFrames(8, Quarter);
+
+        Assert.Equal(new[] { "moved" }, _calls);
+        Assert.Equal(1, killed);
+        Assert.Equal(0, Tweens.Manager.ActiveCount);
+    }
 }
