@@ -25,12 +25,15 @@ public class PickableItemSpawner : PickableItemSpawnerBase
     public Canvas? canvasMax;
 
     private float _currentTimer;
+    private readonly Func<bool> _hasGoods;
     private CancellationTokenSource? _life;
     private bool _started;
 
     public event Action? OnItemCountChanged;
 
     public event Action? OnTakeItem;
+
+    public PickableItemSpawner() => _hasGoods = () => SpawnedPickables is not null && SpawnedPickables.Count > 0;
 
     public Transform SpawnPoint => spawnPoint is not null && spawnPoint.IsAlive ? spawnPoint : Transform;
 
@@ -163,12 +166,15 @@ public class PickableItemSpawner : PickableItemSpawnerBase
     {
         var type = GetPickableType();
         var wasEmpty = false;
+        // Waiting figures are woken by conditions checked each frame, not by a new wait every frame.
+        Func<bool>? mayServe = null;
         while (EngineObject.Alive(inventory))
         {
             token.ThrowIfCancellationRequested();
             if (!inventory.IsInteractable || !inventory.CheckValid(this))
             {
-                await Waits.NextFrame(token);
+                mayServe ??= () => !EngineObject.Alive(inventory) || (inventory.IsInteractable && inventory.CheckValid(this));
+                await Waits.Until(mayServe, token);
                 continue;
             }
             if (SpawnedPickables.Count == 0)
@@ -179,7 +185,7 @@ public class PickableItemSpawner : PickableItemSpawnerBase
                     VexoUtils.StopSFX();
                 }
                 wasEmpty = true;
-                await Waits.NextFrame(token);
+                await Waits.Until(_hasGoods, token);
                 continue;
             }
             wasEmpty = false;

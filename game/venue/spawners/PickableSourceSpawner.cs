@@ -27,6 +27,9 @@ public class PickableSourceSpawner : PickableItemSpawnerBase
     private int _amount;
     private float _timer;
     private InventoryAbility? _inventoryInteract;
+    private readonly Func<bool> _hasAmount;
+
+    public PickableSourceSpawner() => _hasAmount = () => _amount > 0;
 
     /// <summary>Raised once, by the hand-over that gave out the last good.</summary>
     public event Action? OnOutOfResource;
@@ -52,9 +55,9 @@ public class PickableSourceSpawner : PickableItemSpawnerBase
         {
             return;
         }
-        while (_amount <= 0)
+        if (_amount <= 0)
         {
-            await Waits.NextFrame(token);
+            await Waits.Until(_hasAmount, token);
         }
         var character = inventory.Character;
         if (timedInteract)

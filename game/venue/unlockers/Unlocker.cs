@@ -27,7 +27,6 @@ public class Unlocker : Behaviour, ITriggerHandler
     public const string SfxUnlock = "SFX_Unlock";
 
     private const float MoveThreshold = 0.1f;
-    private const float StandStillPoll = 0.1f;
     private const int StarsWhenAdvancing = 3;
 
     public ResponseEvent onUnlocked = new();
@@ -277,31 +276,31 @@ public class Unlocker : Behaviour, ITriggerHandler
 
     private async Task CheckInteractable(InventoryAbility inventory, CancellationToken token)
     {
-        try
+        if (!EngineObject.Alive(inventory))
         {
-            while (true)
+            return;
+        }
+        if (!StandsStill(inventory))
+        {
+            // Checked every frame, so payment starts as soon as the player stops (well within the tenth of a second).
+            try
             {
-                if (!EngineObject.Alive(inventory))
-                {
-                    return;
-                }
-                if (_inputMove is not null && _inputMove.Value.Length() > MoveThreshold)
-                {
-                    await Waits.Seconds(StandStillPoll, token);
-                    continue;
-                }
-                if (inventory.IsInteractable)
-                {
-                    StartSpending(inventory);
-                    return;
-                }
-                await Waits.Seconds(StandStillPoll, token);
+                await Waits.Until(() => !EngineObject.Alive(inventory) || StandsStill(inventory), token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            if (!EngineObject.Alive(inventory))
+            {
+                return;
             }
         }
-        catch (OperationCanceledException)
-        {
-        }
+        StartSpending(inventory);
     }
+
+    private bool StandsStill(InventoryAbility inventory) =>
+        (_inputMove is null || _inputMove.Value.Length() <= MoveThreshold) && inventory.IsInteractable;
 
     private void StartSpending(InventoryAbility inventory)
     {
