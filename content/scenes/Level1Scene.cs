@@ -10,6 +10,7 @@ using Corvane.Engine.Navigation;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Tweening;
 
 namespace Corvane.Content.Scenes;
 
@@ -53,20 +54,17 @@ public static class Level1Scene
         Venue(look);
         StoreRoom(look);
 
-        var unlockIndex = GlobalSO.GetSO<IntVariable>(GlobalSO.FormatLevelName("SO_UnlockerIndex_Lv{0}", LevelNumber - 1))?.Value ?? 0;
-        var prices = GlobalSO.GetSO<ScriptableListInt>(GlobalSO.FormatLevelName("SO_UnlockerPrice_Lv{0}", LevelNumber - 1))?.Value?.list;
+        var prices = GlobalSO.GetSO<ScriptableListInt>(GlobalSO.FormatLevelName(Unlocker.UnlockerPriceName, LevelNumber - 1))?.Value?.list;
         foreach (var spot in Stations)
         {
             var station = Station(spot, look);
             if (spot.UnlockIndex >= 0)
             {
-                // Paid zones have opened their station; the one to pay next shows its price.
-                station.SetActive(unlockIndex > spot.UnlockIndex);
-                if (unlockIndex == spot.UnlockIndex)
-                {
-                    var price = prices is not null && spot.UnlockIndex < prices.Count ? prices[spot.UnlockIndex] : 0;
-                    UnlockZone(spot, price, look, station);
-                }
+                // Shut until its zone is paid; its saved record opens it again on later loads. Every zone is
+                // placed, and each shows itself when the level's unlock order reaches it.
+                station.SetActive(false);
+                var price = prices is not null && spot.UnlockIndex < prices.Count ? prices[spot.UnlockIndex] : 0;
+                UnlockZone(spot, price, look, station);
             }
         }
 
@@ -196,7 +194,16 @@ public static class Level1Scene
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
         // The zone's place in the order is its station's; so is its entry in the price list.
         var unlocker = UnlockZoneTemplate.Build(zone, spot.UnlockIndex, spot.UnlockIndex, due);
-        unlocker.onUnlocked.AddListener(() => station.SetActive(true));
+        // The record lives on the zone, which stays in the scene (only its sign and volume switch off).
+        var record = zone.AddComponent<UnlockerSave>();
+        record.machineId = spot.UnlockIndex + 1;
+        unlocker.onUnlocked.AddListener(record.OnUnlock);
+        record.onUnlocked.AddListener(() => station.SetActive(true));
+        record.onPlayOpeningFx.AddListener(() =>
+        {
+            station.Transform.LocalScale = new Vector3(0.3f);
+            station.Transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
+        });
         zone.SetActive(true);
     }
 

@@ -17,6 +17,7 @@ public static class PlayerTemplate
     public const int PlayerLayer = 6;
     public const int StackSlots = 12;
     public const float SlotHeight = 0.22f;
+    public const int StartCapacity = 6;
 
     public static Template Create() => new(Name, Build);
 
@@ -47,6 +48,8 @@ public static class PlayerTemplate
         holder.points = slots;
         holder.moveInput = movement.moveInput;
         holder.anim = stack.GetComponent<Animator>();
+        // What the player carries before any capacity upgrade; the upgrade levels replace it once they apply.
+        holder.SetAmount(StartCapacity);
         // One stack per kind would overlap in the hands; the goods share one, trash has none yet.
         var inventory = abilities.AddComponent<InventoryAbility>();
         foreach (var kind in GoodsTemplates.CarriedKinds)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Content.Assets;
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
@@ -43,10 +44,65 @@ public sealed class FirstVenuePlayTests : IDisposable
         });
 
         var player = run.Find("Player").Transform;
-        run.Step(3, "walk to the goods source", () =>
+        var inventory = player.GameObject.GetComponentInChildren<InventoryAbility>()!;
+        var gold = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!;
+        var unlockIndex = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!;
+        var price = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list[0];
+        var source = run.Find(Level1Scene.GoodsSourceName).GetComponent<PickableItemSpawner>()!;
+        var stockpile = run.Find("Shelf 1").Transform.Find(Level1Scene.StockpileName)!.GameObject.GetComponent<PickableStockpiler>()!;
+        var carried = 0;
+
+        run.Step(3, "take goods at the source", () =>
         {
-            var source = run.Find(Level1Scene.GoodsSourceName).Transform.Position;
-            Assert.True(run.WalkThrough(player, 1.3f, 600, source with { Y = 0f }), $"the player stopped at {player.Position} on the way to the source at {source}");
+            Assert.True(run.Host.RunUntil(source.IsMaxAmount, 600), $"the source laid out only {source.ItemCount} goods");
+            var stocked = source.ItemCount;
+            Assert.True(run.WalkThrough(player, 1.2f, 600, source.Transform.Position with { Y = 0f }), $"the player stopped at {player.Position} on the way to the source");
+            Assert.True(run.Host.RunUntil(() => inventory.GetAllItemsCount() >= 3, 300), $"the player holds {inventory.GetAllItemsCount()} goods");
+            run.Host.StepSeconds(1f);
+            carried = inventory.GetAllItemsCount();
+            Assert.Equal(stocked - carried, source.ItemCount);
+            Assert.Contains("SFX_CollectObject", run.Heard);
+        });
+
+        run.Step(4, "drop the goods at the first shelf", () =>
+        {
+            var front = stockpile.Transform.Position with { Y = 0f };
+            Assert.True(run.WalkThrough(player, 0.4f, 600, new Vector3(-3.2f, 0f, front.Z + 0.3f), front), $"the player stopped at {player.Position} on the way to the shelf");
+            Assert.True(run.Host.RunUntil(() => inventory.GetAllItemsCount() == 0, 600), $"the player still holds {inventory.GetAllItemsCount()} goods");
+            run.Host.StepSeconds(1f);
+            Assert.Equal(carried, stockpile.RawCount);
+        });
+
+        run.Step(5, "collect the start money", () =>
+        {
+            Assert.Equal(0, gold.Value);
+            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"the player stopped at {player.Position} on the way to the money");
+            Assert.True(run.Host.RunUntil(() => gold.Value == VenueGoodsTuning.StartMoneyLevel1, 300), $"gold is {gold.Value}");
+            Assert.Contains("SFX_Money", run.Heard);
+        });
+
+        run.Step(6, "pay the first zone, which opens its station", () =>
+        {
+            var zone = run.Find("Unlock Zone 0").Transform.Position;
+            Assert.True(run.WalkThrough(player, 0.3f, 600, zone), $"the player stopped at {player.Position} on the way to the zone");
+            Assert.True(run.Host.RunUntil(() => unlockIndex.Value == 1, 600), $"gold {gold.Value}, unlock index {unlockIndex.Value}");
+            run.Host.StepSeconds(1f);
+            Assert.Equal(VenueGoodsTuning.StartMoneyLevel1 - price, gold.Value);
+            Assert.True(run.Find("Shelf 2").ActiveSelf);
+            Assert.True(run.Find("Unlock Zone 1").Transform.Find("Sign")!.GameObject.ActiveSelf);
+            Assert.Contains("SFX_ProcessingUnlock", run.Heard);
+        });
+
+        var keptGold = gold.Value;
+        run.Close();
+        using var next = new VenueRun(_folder);
+        next.Step(7, "a new run on the same data keeps gold, unlock index and the open station", () =>
+        {
+            next.Host.StepFrames(5);
+            Assert.Equal(keptGold, GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value);
+            Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);
+            Assert.True(next.Find("Shelf 2").ActiveSelf);
+            Assert.True(next.Find("Unlock Zone 1").Transform.Find("Sign")!.GameObject.ActiveSelf);
         });
     }
 }

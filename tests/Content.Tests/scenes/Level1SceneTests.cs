@@ -51,35 +51,50 @@ public sealed class Level1SceneTests : IDisposable
     }
 
     [Fact]
-    public void The_road_stands_in_level_order_with_the_first_zone_at_its_price()
+    public void The_road_stands_in_level_order_with_only_the_first_zone_out_at_its_price()
     {
         foreach (var name in new[] { Level1Scene.PlayerStartName, Level1Scene.GoodsSourceName, Level1Scene.StockpileName, Level1Scene.MoneyStackName })
         {
             _run.Find(name);
         }
+        _run.Host.StepFrames(3);
+
         var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
-        var zone = _run.Find("Unlock Zone 0");
-        var texts = new List<TextRenderer>();
-        zone.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.Text == "$" + prices[0]);
-        // Only the zone to pay next is out; the stations behind later zones are still shut.
-        Assert.All(Level1Scene.Stations, s => Assert.Equal(s.UnlockIndex < 0, _run.Find(s.Name).ActiveSelf));
-        Assert.Throws<Xunit.Sdk.XunitException>(() => _run.Find("Unlock Zone 1"));
+        AssertSign(0, shown: true, "$" + prices[0]);
+        // Every later zone is placed but waits for its turn; the stations behind the zones are still shut.
+        foreach (var spot in Level1Scene.Stations)
+        {
+            Assert.Equal(spot.UnlockIndex < 0, _run.Find(spot.Name).ActiveSelf);
+            if (spot.UnlockIndex > 0)
+            {
+                AssertSign(spot.UnlockIndex, shown: false, "$" + prices[spot.UnlockIndex]);
+            }
+        }
     }
 
     [Fact]
-    public void Progress_kept_on_closing_opens_the_same_stations_in_the_next_run()
+    public void Progress_kept_on_closing_puts_out_the_same_zone_in_the_next_run()
     {
         GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.SetValue(45);
         GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.SetValue(1);
         _run.Close();
 
         _run = new VenueRun(_folder);
+        _run.Host.StepFrames(3);
 
         Assert.Equal(45, GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value);
         Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);
-        Assert.True(_run.Find("Shelf 2").ActiveSelf);
-        Assert.False(_run.Find("Cashier").ActiveSelf);
-        _run.Find("Unlock Zone 1");
+        var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
+        AssertSign(0, shown: false, "$" + prices[0]);
+        AssertSign(1, shown: true, "$" + prices[1]);
+    }
+
+    private void AssertSign(int zone, bool shown, string due)
+    {
+        var sign = _run.Find("Unlock Zone " + zone).Transform.Find("Sign")!.GameObject;
+        Assert.Equal(shown, sign.ActiveSelf);
+        var texts = new List<TextRenderer>();
+        sign.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(texts, t => t.Text == due);
     }
 }

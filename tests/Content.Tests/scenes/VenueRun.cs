@@ -1,9 +1,11 @@
 using System.Numerics;
 using Corvane.Content.Scenes;
 using Corvane.Engine.Input;
+using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
+using orvik.corelib;
 using Xunit.Sdk;
 
 namespace Corvane.Content.Tests.Scenes;
@@ -24,6 +26,27 @@ public sealed class VenueRun : IDisposable
             throw new XunitException("Level 1 did not load within 30 frames");
         }
         Level = load.Scene ?? throw new XunitException("Level 1 failed to load: " + load.Error);
+        // What the player hears: every clip that is playing at the end of a frame.
+        Host.Context.Loop.AddStep(FramePhase.EndOfFrame, 0, _ => ListenToSounds(), "play test: sounds heard");
+    }
+
+    /// <summary>Names of every sound effect heard so far in this run.</summary>
+    public HashSet<string> Heard { get; } = new(StringComparer.Ordinal);
+
+    private void ListenToSounds()
+    {
+        var player = KSoundFX.api;
+        if (player is null)
+        {
+            return;
+        }
+        foreach (var source in player.AudioPool)
+        {
+            if (source.IsPlaying && source.Clip is not null)
+            {
+                Heard.Add(source.Clip.Name);
+            }
+        }
     }
 
     /// <summary>How far the finger drags: past the stick's rim at any window scale, so it reads as full tilt.</summary>
@@ -83,6 +106,11 @@ public sealed class VenueRun : IDisposable
     /// </summary>
     public bool WalkThrough(Transform mover, float within, int maxFrames, params Vector3[] points)
     {
+        // A popup over the screen takes the touch; walking starts once none is up.
+        if (!Host.RunUntil(NoPopupShown, 600))
+        {
+            throw new XunitException("A popup stayed over the screen for 600 frames");
+        }
         var frames = 0;
         foreach (var point in points)
         {
@@ -106,6 +134,9 @@ public sealed class VenueRun : IDisposable
         Lift();
         return true;
     }
+
+    private static bool NoPopupShown() =>
+        KView.DefaultInstance is not { } host || !host.GetLayer(KView.POPUP_LAYER, out var layer) || layer.stack.Count == 0;
 
     /// <summary>Runs one step of the road; a failure inside reports the step by number and name.</summary>
     public void Step(int number, string name, Action body)
