@@ -350,4 +350,19 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal(new[] { 3 }, _stars);
         Assert.Equal(1, _index.Value);
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(9, 1)]
+    public void A_zone_off_the_order_without_a_star_entry_or_with_none_sends_nothing_but_still_completes(int unlockIndex, int expectedWarnings)
+    {
+        var zone = Zone(unlockIndex, 1, z => z.increaseNextIndex = false);
+
+        zone.ForceSendUnlocked();
+
+        Assert.Empty(_stars);
+        Assert.False(zone.GameObject.ActiveSelf);
+        Assert.Equal(expectedWarnings, _world.Host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "Could not found index point: " + unlockIndex));
+        Assert.Equal(0, _index.Value);
+    }
 }
