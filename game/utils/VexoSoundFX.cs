@@ -25,6 +25,9 @@ public sealed class VexoSoundFX : Behaviour
     // Sources out of the pool for a sound still running; given back early when this component goes.
     private readonly List<AudioSource> _playing = new();
 
+    // The clips this component lent to the playing instance: a name it already had is not ours to take back.
+    private readonly List<AudioClip> _lent = new();
+
     private static Holder S => EngineContext.Current.GetService(static _ => new Holder());
 
     /// <summary>The instance that plays; null while there is none.</summary>
@@ -107,7 +110,13 @@ public sealed class VexoSoundFX : Behaviour
         var live = _api;
         if (live is not null && !ReferenceEquals(live, this))
         {
-            live.InternalAdd(clips);
+            for (var i = 0; i < clips.Count; i++)
+            {
+                if (clips[i] is { } clip && live._clipMap.Add(clip, null, live))
+                {
+                    _lent.Add(clip);
+                }
+            }
             return;
         }
         S.Api = this;
@@ -134,7 +143,8 @@ public sealed class VexoSoundFX : Behaviour
         }
         // A lender's clips live in the playing instance's map: take them back from there.
         var live = _api;
-        live?.InternalRemove(clips);
+        live?.InternalRemove(_lent);
+        _lent.Clear();
     }
 
     private sealed class Holder

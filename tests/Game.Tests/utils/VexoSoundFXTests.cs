@@ -89,6 +89,21 @@ public sealed class VexoSoundFXTests : IDisposable
     }
 
     [Fact]
+    public void A_second_player_listing_the_same_clips_leaves_the_first_ones_clips_when_it_goes()
+    {
+        var first = Player("Sfx", _door);
+        var otherDoor = AudioClip.Silent("S_Door", 2f);
+        var second = Player("Level sounds", _door, otherDoor);
+
+        EngineObject.Destroy(second.GameObject);
+        _host.StepFrames(1);
+
+        Assert.True(first.HasClip("S_Door"));
+        VexoSoundFX.Play("S_Door", Vector3.Zero, 1f);
+        Assert.Equal(1, KPool.TakenCount);
+    }
+
+    [Fact]
     public void Without_a_player_nothing_plays()
     {
         VexoSoundFX.Play("S_Door", Vector3.Zero, 1f);
