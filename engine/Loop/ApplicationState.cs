@@ -35,31 +35,9 @@ public sealed class ApplicationState
 
     // Each listener under its own guard: one that fails must not keep the later ones (the preferences flush among
     // them) from hearing that the window is going away.
-    internal void RaisePause(bool paused) => RaiseEach(PauseChanged, paused);
+    internal void RaisePause(bool paused) => Guard.Each(PauseChanged, paused);
 
-    internal void RaiseFocus(bool focused) => RaiseEach(FocusChanged, focused);
+    internal void RaiseFocus(bool focused) => Guard.Each(FocusChanged, focused);
 
-    internal void RaiseQuit()
-    {
-        if (Quitting is null)
-        {
-            return;
-        }
-        foreach (var listener in Quitting.GetInvocationList())
-        {
-            Guard.Run((Action)listener);
-        }
-    }
-
-    private static void RaiseEach(Action<bool>? listeners, bool value)
-    {
-        if (listeners is null)
-        {
-            return;
-        }
-        foreach (var listener in listeners.GetInvocationList())
-        {
-            Guard.Run((Action<bool>)listener, value);
-        }
-    }
+    internal void RaiseQuit() => Guard.Each(Quitting);
 }

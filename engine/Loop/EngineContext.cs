@@ -103,7 +103,7 @@ public sealed class EngineContext : IDisposable
         }
         IsDisposed = true;
         FrameWaits.CancelAll();
-        Guard.Run(() => Disposing?.Invoke(this));
+        Guard.Each(Disposing, this);
         if (ReferenceEquals(_current, this))
         {
             _current = null;

@@ -32,4 +32,48 @@ public static class Guard
             return false;
         }
     }
+
+    /// <summary>Calls every listener of an event under its own guard, so one that fails does not silence the rest.</summary>
+    public static void Each(Action? listeners, object? context = null)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            Run((Action)listener, context);
+        }
+    }
+
+    public static void Each<T>(Action<T>? listeners, T argument, object? context = null)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            Run((Action<T>)listener, argument, context);
+        }
+    }
+
+    public static void Each<T1, T2>(Action<T1, T2>? listeners, T1 first, T2 second, object? context = null)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T1, T2>)listener)(first, second);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context);
+            }
+        }
+    }
 }

@@ -86,7 +86,7 @@ public sealed class SceneManager
         {
             var previous = ActiveScene;
             ActiveScene = scene;
-            ActiveSceneChanged?.Invoke(previous, scene);
+            Guard.Each(ActiveSceneChanged, previous, scene);
             // The start-up placeholder has done its job once a real scene is active.
             if (previous.IsPlaceholder && previous.IsLoaded && previous.RootCount == 0 && _scenes.Contains(previous))
             {
@@ -115,7 +115,7 @@ public sealed class SceneManager
     {
         var scene = new Scene(string.IsNullOrEmpty(name) ? "Untitled" : name, -1, _nextHandle++) { IsLoaded = true, IsActivated = true };
         _scenes.Add(scene);
-        SceneLoaded?.Invoke(scene, LoadSceneMode.Additive);
+        Guard.Each(SceneLoaded, scene, LoadSceneMode.Additive);
         return scene;
     }
 
@@ -266,7 +266,7 @@ public sealed class SceneManager
         {
             SetActiveScene(scene);
         }
-        SceneLoaded?.Invoke(scene, mode);
+        Guard.Each(SceneLoaded, scene, mode);
         return scene;
     }
 
@@ -292,9 +292,9 @@ public sealed class SceneManager
             var next = _scenes.Count > 0 ? _scenes[0] : CreatePlaceholder();
             var previous = ActiveScene;
             ActiveScene = next;
-            ActiveSceneChanged?.Invoke(previous, next);
+            Guard.Each(ActiveSceneChanged, previous, next);
         }
-        SceneUnloaded?.Invoke(scene);
+        Guard.Each(SceneUnloaded, scene);
     }
 
     private Scene CreatePlaceholder()

@@ -1,3 +1,5 @@
+using Corvane.Engine.Loop;
+
 namespace Corvane.Engine.Scenes;
 
 /// <summary>
@@ -39,7 +41,7 @@ public sealed class SceneOperation
     {
         IsDone = true;
         Progress = 1f;
-        Completed?.Invoke(this);
+        Guard.Each(Completed, this);
     }
 
     internal void Fail(string error)
@@ -47,6 +49,6 @@ public sealed class SceneOperation
         Failed = true;
         Error = error;
         IsDone = true;
-        Completed?.Invoke(this);
+        Guard.Each(Completed, this);
     }
 }

@@ -119,4 +119,24 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal(before, _host.Scenes.ActiveScene.RootCount);
         Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "Broken"));
     }
+
+    [Fact]
+    public void A_failing_scene_listener_neither_hangs_the_operation_nor_keeps_the_others_from_hearing()
+    {
+        _host.Scenes.LoadScene("Main");
+        var scenes = _host.Scenes;
+        scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("listener failed");
+        scenes.SceneUnloaded += _ => throw new InvalidOperationException("listener failed");
+        scenes.SceneLoaded += (scene, _) => _journal.Add("loaded " + scene.Name);
+        scenes.SceneUnloaded += scene => _journal.Add("unloaded " + scene.Name);
+
+        var load = scenes.LoadSceneAsync("Level");
+        Assert.True(_host.RunUntil(() => load.IsDone, 10));
+        var unload = scenes.UnloadSceneAsync("Level");
+        Assert.True(_host.RunUntil(() => unload.IsDone, 10));
+
+        Assert.Contains("loaded Level", _journal);
+        Assert.Contains("unloaded Level", _journal);
+        Assert.Equal(2, _host.Log.Count(Logging.LogLevel.Warning, "listener failed"));
+    }
 }
