@@ -233,6 +233,12 @@ public sealed class Transform : Component
         {
             return;
         }
+        if (parent is not null && !parent.IsAlive)
+        {
+            // Under a dead parent the object would sit in no scene, switched off, and never be destroyed.
+            Logging.Log.Warning($"Cannot parent {Name} under {parent.Name}: it was destroyed.", this);
+            return;
+        }
         if (parent is not null && parent.IsChildOf(this))
         {
             Logging.Log.Warning($"Cannot parent {Name} under its own child {parent.Name}.", this);

@@ -84,6 +84,22 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void An_object_put_under_a_destroyed_parent_stays_where_it_was()
+    {
+        var shelf = new GameObject("shelf").Transform;
+        var box = new GameObject("box");
+        EngineObject.Destroy(shelf.GameObject);
+        _host.StepFrames(1);
+
+        box.Transform.SetParent(shelf);
+
+        Assert.Null(box.Transform.Parent);
+        Assert.Contains(box, _host.Scenes.ActiveScene.Roots);
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "destroyed"));
+    }
+
+    [Fact]
     public void Components_are_found_by_type_base_type_or_interface_in_pre_order()
     {
         var root = new GameObject("root");
