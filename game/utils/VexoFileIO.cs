@@ -55,12 +55,17 @@ public static class VexoFileIO
 
     /// <summary>
     /// Deletes the files directly in the folder except those named (with extension) in
-    /// <paramref name="exceptionList"/>; an empty or missing list spares nothing. Subfolders are left alone.
+    /// <paramref name="exceptionList"/>; a missing list spares nothing, an empty one spares every file.
+    /// Subfolders are left alone.
     /// </summary>
     public static void CleanFolder(string folderPath, List<string>? exceptionList)
     {
         var path = Resolve(folderPath);
         if (path is null || !Directory.Exists(path))
+        {
+            return;
+        }
+        if (exceptionList is { Count: 0 })
         {
             return;
         }

@@ -61,7 +61,20 @@ public sealed class VexoFileIOTests : IDisposable
         VexoFileIO.CleanFolder("cache", withList ? new List<string> { "a.png", "b.png" } : new List<string>());
 
         var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToArray();
-        Assert.Equal(withList ? new[] { "a.png", "b.png" } : Array.Empty<string>(), left);
+        // An empty list spares every file: only a missing list means "delete them all".
+        Assert.Equal(withList ? new[] { "a.png", "b.png" } : new[] { "a.png", "b.png", "c.png" }, left);
         Assert.True(Directory.Exists(Path.Combine(folder, "sub")));
+    }
+
+    [Fact]
+    public void Cleaning_without_a_list_deletes_every_file()
+    {
+        var folder = InData("cache");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "a.png"), "a");
+
+        VexoFileIO.CleanFolder("cache", null);
+
+        Assert.Empty(Directory.GetFiles(folder));
     }
 }
