@@ -85,7 +85,7 @@ public static class Level1Scene
         follow.Priority = 10;
         follow.Follow = player.Transform;
         follow.LookAt = player.Transform;
-        follow.FollowOffset = new Vector3(0f, 15.5f, 12.5f);
+        follow.FollowOffset = new Vector3(0f, 17.5f, 13.5f);
         follow.Damping = 0.35f;
         follow.FieldOfView = 45f;
         var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();

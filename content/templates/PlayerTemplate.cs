@@ -18,6 +18,7 @@ public static class PlayerTemplate
     public const int StackSlots = 12;
     public const float SlotHeight = 0.22f;
     public const int StartCapacity = 6;
+    public const float StartSpeed = 4.5f;
 
     public static Template Create() => new(Name, Build);
 
@@ -43,6 +44,8 @@ public static class PlayerTemplate
         abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model.GameObject;
         var movement = abilities.AddComponent<PlayerMovementAbility>();
         movement.moveInput = GlobalSO.GetSO<Vector2Variable>("input_move");
+        // Brisk enough that the first walks take a couple of seconds; speed upgrades replace it once they apply.
+        movement.MoveSpeed = StartSpeed;
 
         var holder = stack.AddComponent<StackingHolder>();
         holder.points = slots;

@@ -44,7 +44,7 @@ public sealed class PlayerWalkTests : IDisposable
         Assert.True(MathF.Abs(step.X) < 0.1f, $"walked {step}");
         Assert.True(stack.anim!.Enabled);
         Assert.InRange(stack.anim.GetFloat(StackingHolder.Blend), 0.99f, 1.01f);
-        Assert.InRange(player.Animator!.GetFloat("Speed"), 1.9f, 2.01f);
+        Assert.InRange(player.Animator!.GetFloat("Speed"), PlayerTemplate.StartSpeed - 0.1f, PlayerTemplate.StartSpeed + 0.01f);
         Assert.True(player.Animator.GetBool("Carry"));
 
         input.ReportKey(Key.W, false);
