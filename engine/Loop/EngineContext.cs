@@ -26,7 +26,7 @@ public sealed class EngineContext : IDisposable
         Application = new ApplicationState(options.Version, folder);
         SyncContext = new MainThreadContext();
         Routines = new RoutineScheduler(Time);
-        FrameWaits = new FrameWaits(Time);
+        FrameWaits = new FrameWaits(Time, SyncContext);
         Behaviours = new BehaviourRegistry();
         Destroyer = new DestroyQueue();
         Loop = new EngineLoop(this);

@@ -6,11 +6,13 @@ namespace Corvane.Engine.Tasks;
 internal sealed class FrameWaits
 {
     private readonly EngineTime _time;
+    private readonly MainThreadContext _mainThread;
     private readonly List<Entry> _entries = new();
 
-    public FrameWaits(EngineTime time)
+    public FrameWaits(EngineTime time, MainThreadContext mainThread)
     {
         _time = time;
+        _mainThread = mainThread;
     }
 
     public int Count => _entries.Count;
@@ -22,7 +24,20 @@ internal sealed class FrameWaits
             return Task.FromCanceled(token);
         }
         var source = new TaskCompletionSource(TaskCreationOptions.None);
-        _entries.Add(new Entry(source, untilFrame, untilTime, realtime, condition, token));
+        var entry = new Entry(source, untilFrame, untilTime, realtime, condition, token);
+        if (_mainThread.IsMainThread)
+        {
+            _entries.Add(entry);
+        }
+        else
+        {
+            // Asked for from a worker: the list belongs to the main thread, which may be walking it right now.
+            _mainThread.Post(static state =>
+            {
+                var (waits, e) = ((FrameWaits, Entry))state!;
+                waits._entries.Add(e);
+            }, (this, entry));
+        }
         return source.Task;
     }
 

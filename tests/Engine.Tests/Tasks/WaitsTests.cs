@@ -87,4 +87,26 @@ public sealed class WaitsTests : IDisposable
         Assert.NotEqual(mainThread, workerThread);
         Assert.Equal(mainThread, backThread);
     }
+
+    [Fact]
+    public void Waits_asked_for_on_a_worker_while_the_loop_steps_all_complete_and_the_loop_never_fails()
+    {
+        var waits = new List<Task>();
+        var worker = Task.Run(() =>
+        {
+            for (var i = 0; i < 300_000; i++)
+            {
+                waits.Add(Waits.Frames(1));
+            }
+        });
+        while (!worker.IsCompleted)
+        {
+            _host.StepFrames(1);
+        }
+        Assert.True(worker.IsCompletedSuccessfully, worker.Exception?.ToString());
+
+        _host.StepFrames(3);
+
+        Assert.All(waits, w => Assert.True(w.IsCompletedSuccessfully));
+    }
 }
