@@ -124,7 +124,9 @@ public sealed class EngineLoop
         }
         if (steps == _context.Options.MaxFixedStepsPerFrame && _accumulator > fixedDelta)
         {
-            // Too far behind: drop the backlog rather than spiral.
+            // Too far behind: drop the backlog rather than spiral. The fixed clock skips it too, or the time seen in
+            // fixed steps would fall further behind the frame's time with every hitch.
+            _fixedTime += _accumulator;
             _accumulator = 0;
         }
         time.EndFixedSteps();

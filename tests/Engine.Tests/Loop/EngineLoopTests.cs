@@ -18,6 +18,24 @@ public sealed class EngineLoopTests : IDisposable
         protected internal override void FixedUpdate() => Steps++;
     }
 
+    private sealed class FixedClock : Behaviour
+    {
+        public double LastFixedTime;
+
+        protected internal override void FixedUpdate() => LastFixedTime = Time.GameTime;
+    }
+
+    [Fact]
+    public void After_hitches_the_time_of_the_fixed_steps_keeps_up_with_the_frame_time()
+    {
+        var clock = _host.Spawn<FixedClock>();
+        _host.StepFrames(4, 0.3f);
+        _host.StepFrames(10, 0.02f);
+
+        var frameTime = _host.Context.Time.GameTime;
+        Assert.InRange(frameTime - clock.LastFixedTime, -1e-6, _host.Context.Time.FixedDeltaTime + 1e-6);
+    }
+
     [Theory]
     [InlineData(0.02f, 10, 10)]
     [InlineData(0.01f, 10, 5)]
