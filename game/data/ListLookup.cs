@@ -7,9 +7,8 @@ namespace Corvane.Data;
 internal static class ListLookup
 {
     /// <summary>
-    /// Entry <paramref name="index"/>; past the end the last entry and before the start the first, with a warning
-    /// (a table shorter than the levels that can be bought must not drop back to the level-0 value); default and
-    /// "This data file is empty" for a missing or empty list.
+    /// Entry <paramref name="index"/>; outside the table the first entry, with a warning (the figures' level tables
+    /// rely on it); default and "This data file is empty" for a missing or empty list.
     /// </summary>
     public static T GetClamped<T>(List<T>? list, int index, DataAsset context) where T : struct
     {
@@ -22,8 +21,7 @@ internal static class ListLookup
         {
             return list[index];
         }
-        var used = index < 0 ? 0 : list.Count - 1;
-        Log.Warning($"{context.Name}: index {index} is outside its {list.Count} entries; entry {used} is used", context);
-        return list[used];
+        Log.Warning($"{context.Name}: index {index} is outside its {list.Count} entries; entry 0 is used", context);
+        return list[0];
     }
 }

@@ -10,6 +10,6 @@ public class ScriptableListFloat : ScriptableVariable<ListFloat>
         DefaultValue = new ListFloat();
     }
 
-    /// <summary>Element <paramref name="index"/>, clamped to the list with a warning; 0 with a warning when empty.</summary>
+    /// <summary>Element <paramref name="index"/>, the first one (with a warning) outside the list; 0 with a warning when empty.</summary>
     public float GetDataBy(int index) => ListLookup.GetClamped(Value?.list, index, this);
 }

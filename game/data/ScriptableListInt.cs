@@ -52,7 +52,7 @@ public class ScriptableListInt : SavedRecordVariable<ListInt>
         return best < 0 ? list.Count - 1 : best;
     }
 
-    /// <summary>Element <paramref name="index"/>, clamped to the list with a warning; 0 with a warning when empty.</summary>
+    /// <summary>Element <paramref name="index"/>, the first one (with a warning) outside the list; 0 with a warning when empty.</summary>
     public int GetDataBy(int index) => ListLookup.GetClamped(Value?.list, index, this);
 
     protected override ListInt Sanitize(ListInt record)

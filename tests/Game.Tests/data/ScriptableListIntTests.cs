@@ -33,9 +33,9 @@ public sealed class ScriptableListIntTests : IDisposable
     [Theory]
     [InlineData(0, 7, false)]
     [InlineData(1, 8, false)]
-    [InlineData(5, 8, true)] // past the end: the last entry, so a bought level never falls back to level 0
+    [InlineData(5, 7, true)] // past the end: the first entry, which the figures' level tables rely on
     [InlineData(-1, 7, true)]
-    public void GetDataBy_clamps_to_the_table(int index, int expected, bool warns)
+    public void GetDataBy_reads_the_first_entry_outside_the_table(int index, int expected, bool warns)
     {
         Assert.Equal(expected, With(7, 8).GetDataBy(index));
         Assert.Equal(warns ? 1 : 0, _host.Log.Warnings.Count);
