@@ -214,8 +214,11 @@ public static class Level1Scene
         Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.8f, 1f, 1.4f), look.Marking, t);
         // The start money is laid out until the player has collected it once.
         var given = GlobalSO.GetSO<BoolVariable>(GlobalSO.FormatLevelName("SO_StartMoneyGiven_Lv{0}", LevelNumber - 1));
-        MoneyStackTemplate.Build(stack, VenueGoodsTuning.StartMoneyLevel1, given);
-        Props.Sparkles("Money Sparkles", new Vector3(0f, 0.6f, 0f), Palette.Money, 0.6f, t);
+        var pile = MoneyStackTemplate.Build(stack, VenueGoodsTuning.StartMoneyLevel1, given);
+        var sparkles = Props.Sparkles("Money Sparkles", new Vector3(0f, 0.6f, 0f), Palette.Money, 0.6f, t);
+        var show = sparkles.GameObject.AddComponent<MoneySparkles>();
+        show.pile = pile;
+        show.sparkles = sparkles;
     }
 
     /// <summary>What a station's source hands out and its shelf takes: food or clothes, by the station's colour.</summary>

@@ -3,6 +3,7 @@ using Corvane.Content.Assets;
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
+using Corvane.Engine.Rendering;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -76,9 +77,12 @@ public sealed class FirstVenuePlayTests : IDisposable
         run.Step(5, "collect the start money", () =>
         {
             Assert.Equal(0, gold.Value);
+            var sparkles = run.Find("Money Sparkles").GetComponent<ParticleSystem>()!;
+            Assert.True(sparkles.IsEmitting, "no sparkles over the start money");
             Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"the player stopped at {player.Position} on the way to the money");
             Assert.True(run.Host.RunUntil(() => gold.Value == VenueGoodsTuning.StartMoneyLevel1, 300), $"gold is {gold.Value}");
             Assert.Contains("SFX_Money", run.Heard);
+            Assert.True(run.Host.RunUntil(() => !sparkles.IsEmitting, 120), "the empty pile still sparkles");
         });
 
         run.Step(6, "pay the first zone, which opens its station", () =>
