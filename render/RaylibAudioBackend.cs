@@ -92,6 +92,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void Release(AudioVoice voice)
+    {
+        if (voice.BackendState is not VoiceSound state)
+        {
+            return;
+        }
+        // Every loaded alias is visited by the mixer, so those of gone sources must not pile up.
+        Raylib.StopSound(state.Sound);
+        Raylib.UnloadSoundAlias(state.Sound);
+        _voices.Remove(state);
+        voice.BackendState = null;
+    }
+
     public void EndFrame()
     {
     }

@@ -188,6 +188,21 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Current.RemoveSource(this);
     }
 
+    protected internal override void OnDestroy()
+    {
+        // Disabled first, so every voice is stopped and the one-shots are back among the spares.
+        var backend = AudioSystem.Current.Backend;
+        if (_voice is not null)
+        {
+            backend.Release(_voice);
+        }
+        for (var i = 0; i < _spareOneShots.Count; i++)
+        {
+            backend.Release(_spareOneShots[i]);
+        }
+        _spareOneShots.Clear();
+    }
+
     /// <summary>Moves the voices on by <paramref name="delta"/> real seconds and pushes their volume and pan.</summary>
     internal void Advance(float delta, AudioSystem system)
     {

@@ -20,6 +20,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>The voice's volume, pan or pitch changed.</summary>
     void Update(AudioVoice voice);
 
+    /// <summary>The voice's source was destroyed and it will not sound again: let go of what the device holds for it.</summary>
+    void Release(AudioVoice voice);
+
     /// <summary>Once a frame, after the voices' calls (streams refill here).</summary>
     void EndFrame();
 }

@@ -34,6 +34,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void Release(AudioVoice voice)
+    {
+    }
+
     public void EndFrame()
     {
     }

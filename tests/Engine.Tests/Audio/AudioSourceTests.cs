@@ -19,6 +19,64 @@ public sealed class AudioSourceTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>A device that notes which voices it holds something for.</summary>
+    private sealed class HoldingBackend : IAudioBackend
+    {
+        public HashSet<AudioVoice> Held { get; } = new();
+
+        public string Name => "holding";
+
+        public bool IsSilent => false;
+
+        public void Start(AudioVoice voice) => Held.Add(voice);
+
+        public void Stop(AudioVoice voice)
+        {
+        }
+
+        public void Pause(AudioVoice voice)
+        {
+        }
+
+        public void Resume(AudioVoice voice)
+        {
+        }
+
+        public void Update(AudioVoice voice)
+        {
+        }
+
+        public void Release(AudioVoice voice) => Held.Remove(voice);
+
+        public void EndFrame()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_destroyed_source_lets_the_device_go_of_its_voices_and_a_disabled_one_keeps_them()
+    {
+        var device = new HoldingBackend();
+        AudioSystem.Of(_host.Context).UseBackend(device);
+        var kept = _host.Spawn<AudioSource>("kept");
+        kept.Clip = _second;
+        kept.Play();
+        _source.Play();
+        _source.PlayOneShot(AudioClip.Silent("ding", 0.5f));
+        Assert.Equal(3, device.Held.Count);
+
+        kept.Enabled = false;
+        EngineObject.Destroy(_source.GameObject);
+        _host.StepFrames(1);
+
+        Assert.Single(device.Held);
+        Assert.Same(kept, device.Held.Single().Source);
+    }
+
     [Fact]
     public void The_silent_backend_keeps_time_and_says_so_once()
     {
