@@ -2,6 +2,7 @@ using Corvane.Data;
 using Corvane.Engine.Animation;
 using Corvane.Engine.Data;
 using Corvane.Engine.Logging;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Updates;
 using orvik.corelib;
@@ -57,6 +58,13 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
             return false;
         }
         var ticket = NextTicket(index);
+        // The slot stands for the good: it takes the good's colour, so what is carried reads as what was taken.
+        var look = pickableItem.GetComponentInChildren<MeshRenderer>();
+        var shown = slot.GetComponent<MeshRenderer>();
+        if (look is not null && shown is not null)
+        {
+            shown.Color = look.Color;
+        }
         ArcadeIdleHelper.JumpAndRotate(pickableItem.Transform, slot.Rotation, slot.Position, FlightDuration, () =>
         {
             KPool.Return(pickableItem);

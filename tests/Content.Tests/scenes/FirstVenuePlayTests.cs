@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Look;
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
@@ -63,6 +64,10 @@ public sealed class FirstVenuePlayTests : IDisposable
             carried = inventory.GetAllItemsCount();
             Assert.Equal(stocked - carried, source.ItemCount);
             Assert.Contains("SFX_CollectObject", run.Heard);
+            // What the player carries looks like what it took.
+            var slot = player.FindDeep("Slot 0")!.GameObject;
+            Assert.True(slot.ActiveSelf);
+            Assert.Equal(Palette.Food, slot.GetComponent<MeshRenderer>()!.Color);
         });
 
         run.Step(4, "drop the goods at the first shelf", () =>
