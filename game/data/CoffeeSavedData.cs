@@ -1,9 +1,6 @@
 namespace Corvane.Data;
 
 /// <summary>A coffee bar's money stack and waiting line.</summary>
-public class CoffeeSavedData
+public class CoffeeSavedData : StationLineSavedData
 {
-    public int id;
-    public int moneySaved;
-    public List<ClientWaiting> clientWaitings = new();
 }

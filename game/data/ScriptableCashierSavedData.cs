@@ -1,73 +1,7 @@
-using Corvane.Engine.Logging;
-
 namespace Corvane.Data;
 
 /// <summary>The cashiers' money and lines ("SO_CashierSavedData").</summary>
-public class ScriptableCashierSavedData : StationSavedRecords<ListCashierSavedData, CashierSavedData>
+public class ScriptableCashierSavedData : StationLineSavedRecords<ListCashierSavedData, CashierSavedData>
 {
     protected override List<CashierSavedData> ListOf(ListCashierSavedData value) => value.list ??= new List<CashierSavedData>();
-
-    protected override int IdOf(CashierSavedData record) => record.id;
-
-    /// <summary>The station's saved money; a first start adds its record (in memory) and gives 0.</summary>
-    public int LoadMoney(int idMachine)
-    {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            Records.Add(new CashierSavedData { id = idMachine });
-            return 0;
-        }
-        return record.moneySaved;
-    }
-
-    /// <summary>Sets the money without writing: the station saves its line right after, which writes.</summary>
-    public void SaveMoney(int idMachine, int money)
-    {
-        if (!MaySave(idMachine))
-        {
-            return;
-        }
-        var record = Find(idMachine);
-        if (record is not null)
-        {
-            record.moneySaved = money;
-        }
-    }
-
-    /// <summary>The saved line (customers of no known pool left out); null, with a warning, without a record.</summary>
-    public List<ClientWaiting>? LoadClient(int idMachine)
-    {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No shelf found with id: {0}", idMachine), this);
-            return null;
-        }
-        record.clientWaitings ??= new List<ClientWaiting>();
-        return KnownClients(record.clientWaitings, idMachine);
-    }
-
-    public void SaveClient(int idMachine, IReadOnlyList<IWaitingPlace?>? listClient)
-    {
-        if (!MaySave(idMachine))
-        {
-            return;
-        }
-        var record = Find(idMachine);
-        if (record is not null)
-        {
-            record.clientWaitings ??= new List<ClientWaiting>();
-            RebuildClients(record.clientWaitings, listClient);
-        }
-        Save();
-    }
-
-    protected override bool SanitizeRecord(CashierSavedData record)
-    {
-        record.moneySaved = Clamp(record.moneySaved, MaxSavedMoney, "money", record.id);
-        record.clientWaitings ??= new List<ClientWaiting>();
-        SanitizeClients(record.clientWaitings, record.id);
-        return true;
-    }
 }

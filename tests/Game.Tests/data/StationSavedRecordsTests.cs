@@ -76,6 +76,11 @@ public sealed class StationSavedRecordsTests : IDisposable
         cashiers.MarkRestored(7);
         cashiers.SaveClient(7, Array.Empty<IWaitingPlace>());
         Assert.True(Preferences.HasKey("cashier-guid"));
+        // Saved files name the fields as they were declared.
+        var stored = Preferences.GetString("cashier-guid", "");
+        Assert.Contains("\"id\":7", stored, StringComparison.Ordinal);
+        Assert.Contains("\"moneySaved\":0", stored, StringComparison.Ordinal);
+        Assert.Contains("\"clientWaitings\":[]", stored, StringComparison.Ordinal);
     }
 
     [Fact]
