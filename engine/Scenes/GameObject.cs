@@ -233,7 +233,14 @@ public sealed class GameObject : EngineObject
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].GameObject.RefreshActive();
+            var child = children[i];
+            child.GameObject.RefreshActive();
+            if (i >= children.Count || !ReferenceEquals(children[i], child))
+            {
+                // A call moved children (one went back to its pool): go over them again, so none is skipped;
+                // those already brought up to date do nothing.
+                i = -1;
+            }
         }
     }
 

@@ -88,6 +88,31 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_child_that_leaves_while_its_parent_switches_off_does_not_keep_its_siblings_on()
+    {
+        var pool = new GameObject("pool").Transform;
+        var parent = new GameObject("parent");
+        var children = new GameObject[3];
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i] = new GameObject("child" + i);
+            children[i].Transform.SetParent(parent.Transform);
+            Add(children[i], "c" + i);
+        }
+        // The first child goes back to its pool when switched off, as pooled goods do.
+        children[0].GetComponent<Recorder>()!.OnDisableDo = r => r.Transform.SetParent(pool);
+        _host.StepFrames(1);
+        _journal.Clear();
+
+        parent.SetActive(false);
+
+        Assert.Equal(new[] { "c0.OnDisable", "c0.OnEnable", "c1.OnDisable", "c2.OnDisable" }, _journal);
+        Assert.True(children[0].ActiveInHierarchy);
+        Assert.False(children[1].ActiveInHierarchy);
+        Assert.False(children[2].ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Disabling_another_behaviour_inside_a_pass_skips_it_at_once()
     {
         var a = Add(new GameObject("a"), "a");

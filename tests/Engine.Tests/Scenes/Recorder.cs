@@ -16,6 +16,8 @@ public class Recorder : Behaviour
 
     public Action<Recorder>? OnAwakeDo { get; set; }
 
+    public Action<Recorder>? OnDisableDo { get; set; }
+
     protected internal override void Awake()
     {
         Journal.Add($"{Label}.Awake");
@@ -42,7 +44,11 @@ public class Recorder : Behaviour
 
     protected internal override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
 
-    protected internal override void OnDisable() => Journal.Add($"{Label}.OnDisable");
+    protected internal override void OnDisable()
+    {
+        Journal.Add($"{Label}.OnDisable");
+        OnDisableDo?.Invoke(this);
+    }
 
     protected internal override void OnDestroy() => Journal.Add($"{Label}.OnDestroy");
 
