@@ -71,6 +71,13 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("An object has exactly one Transform.");
         }
         component.Attach(this);
+        if (!IsAlive)
+        {
+            // Through a stale reference: the part of a destroyed object is gone as well.
+            Logging.Log.Warning($"{typeof(T).Name} not added: {_name} was destroyed.");
+            component.MarkDead();
+            return component;
+        }
         _components.Add(component);
         if (component is Behaviour b)
         {

@@ -173,6 +173,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_added_through_a_stale_reference_to_a_destroyed_object_reads_as_gone()
+    {
+        var go = new GameObject("gone");
+        EngineObject.Destroy(go);
+        _host.StepFrames(1);
+
+        var late = go.AddComponent<Recorder>();
+
+        Assert.False(EngineObject.Alive(late));
+        Assert.Null(go.GetComponent<Recorder>());
+        Assert.Empty(late.Journal);
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "destroyed"));
+    }
+
+    [Fact]
     public void Destroying_a_single_component_leaves_its_object()
     {
         var go = new GameObject("a");
