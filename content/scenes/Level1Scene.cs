@@ -193,7 +193,11 @@ public static class Level1Scene
         Props.Label("Station Name", new Vector3(0f, 0.45f, 0f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
         // The zone's place in the order is its station's; so is its entry in the price list.
+        var paid = Props.Shape("Zone Fill", PrimitiveShape.Cube, new Vector3(0f, 0.025f, 0f), Vector3.Zero, look.ZoneFill, t);
         var unlocker = UnlockZoneTemplate.Build(zone, spot.UnlockIndex, spot.UnlockIndex, due);
+        var fill = sign.AddComponent<ZoneFill>();
+        fill.zone = unlocker;
+        fill.fill = paid.Transform;
         // The record lives on the zone, which stays in the scene (only its sign and volume switch off).
         var record = zone.AddComponent<UnlockerSave>();
         record.machineId = spot.UnlockIndex + 1;

@@ -19,6 +19,7 @@ public sealed class LevelLook
     public Material Money { get; } = new("Money", Palette.Money);
     public Material MoneyBand { get; } = new("Money Band", Palette.MoneyBand);
     public Material Zone { get; } = new("Unlock Zone", Palette.UnlockZone) { EmissionColor = new Color(0.25f, 0.2f, 0.02f) };
+    public Material ZoneFill { get; } = new("Unlock Zone Fill", Palette.Toys) { EmissionColor = new Color(0.2f, 0.12f, 0.02f) };
     public Material Marking { get; } = Transparent("Marking", Palette.Marking.WithAlpha(0.45f));
 
     private static Material Transparent(string name, Color color)

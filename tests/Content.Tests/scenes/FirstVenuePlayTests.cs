@@ -94,6 +94,9 @@ public sealed class FirstVenuePlayTests : IDisposable
         {
             var zone = run.Find("Unlock Zone 0").Transform.Position;
             Assert.True(run.WalkThrough(player, 0.3f, 600, zone), $"the player stopped at {player.Position} on the way to the zone");
+            // The pad fills as the money goes in.
+            var fill = run.Find("Unlock Zone 0").Transform.FindDeep("Zone Fill")!;
+            Assert.True(run.Host.RunUntil(() => fill.LocalScale.X > 0.2f, 300), "the zone's pad shows nothing paid");
             Assert.True(run.Host.RunUntil(() => unlockIndex.Value == 1, 600), $"gold {gold.Value}, unlock index {unlockIndex.Value}");
             run.Host.StepSeconds(1f);
             Assert.Equal(VenueGoodsTuning.StartMoneyLevel1 - price, gold.Value);
