@@ -420,6 +420,35 @@ public class Unlocker : Behaviour, ITriggerHandler
         }
     }
 
+    // Closing the game mid-payment: the gold already taken is on disk, so the part it paid must be too.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SavePaymentInProgress();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            SavePaymentInProgress();
+        }
+    }
+
+    private void SavePaymentInProgress()
+    {
+        if (_savedUnlocker is null || !_priceKnown || !_spendingTween.IsActive)
+        {
+            return;
+        }
+        if (_collectedResource > 0 && _collectedResource < requiredResource)
+        {
+            _savedUnlocker.AddInfo(unlockIndex, _collectedResource);
+        }
+    }
+
     public void ForceUnlock()
     {
         StopSpending();

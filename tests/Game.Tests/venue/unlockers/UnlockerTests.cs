@@ -132,6 +132,33 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal("300", Due(reloaded));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_the_game_mid_payment_keeps_the_part_already_paid(bool pauseFirst)
+    {
+        var zone = Zone(0, 0);
+        _world.Gold.Value = 1000;
+        Enter(zone, _player);
+        _world.Host.StepSeconds(0.5f);
+        Assert.True(zone.IsSpending);
+        var paid = zone.CollectedResource;
+        Assert.InRange(paid, 1, 499);
+
+        if (pauseFirst)
+        {
+            _world.Host.Context.Loop.RaisePause(true);
+        }
+        else
+        {
+            _world.Host.Context.Loop.RaiseFocus(false);
+        }
+
+        // The gold already left the player; the zone's record holds the same amount.
+        Assert.Equal(1000 - paid, _world.Gold.Value);
+        Assert.Equal(paid, _saved.GetInfoBy(0)!.remain);
+    }
+
     public enum PaymentMeanwhile
     {
         Nothing,
