@@ -8,6 +8,12 @@ internal sealed class DrawOrder : IComparer<DrawItem>
 {
     public static readonly DrawOrder Instance = new();
 
+    /// <summary>
+    /// The order as a delegate made once: sorting with the comparer object makes a delegate of its method on every
+    /// call, an allocation each frame.
+    /// </summary>
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
     public int Compare(DrawItem a, DrawItem b)
     {
         if (a.Queue != b.Queue)

@@ -138,7 +138,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Transparent = material.IsTransparent,
             };
         }
-        Array.Sort(_items, 0, _itemCount, DrawOrder.Instance);
+        _items.AsSpan(0, _itemCount).Sort(DrawOrder.Comparison);
     }
 
     private void DrawMesh(MeshRenderer renderer, bool opaque)
