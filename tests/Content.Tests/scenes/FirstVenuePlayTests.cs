@@ -72,11 +72,13 @@ public sealed class FirstVenuePlayTests : IDisposable
 
         run.Step(4, "drop the goods at the first shelf", () =>
         {
+            run.Heard.Clear();
             var front = stockpile.Transform.Position with { Y = 0f };
             Assert.True(run.WalkThrough(player, 0.4f, 600, new Vector3(-3.2f, 0f, front.Z + 0.3f), front), $"the player stopped at {player.Position} on the way to the shelf");
             Assert.True(run.Host.RunUntil(() => inventory.GetAllItemsCount() == 0, 600), $"the player still holds {inventory.GetAllItemsCount()} goods");
             run.Host.StepSeconds(1f);
             Assert.Equal(carried, stockpile.RawCount);
+            Assert.Contains("SFX_CollectObject", run.Heard);
         });
 
         run.Step(5, "collect the start money", () =>
@@ -92,6 +94,7 @@ public sealed class FirstVenuePlayTests : IDisposable
 
         run.Step(6, "pay the first zone, which opens its station", () =>
         {
+            run.Heard.Clear();
             var zone = run.Find("Unlock Zone 0").Transform.Position;
             Assert.True(run.WalkThrough(player, 0.3f, 600, zone), $"the player stopped at {player.Position} on the way to the zone");
             // The pad fills as the money goes in.
