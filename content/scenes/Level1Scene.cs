@@ -42,6 +42,9 @@ public static class Level1Scene
         new("Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), Palette.Clothes, UnlockIndex: 3),
     };
 
+    /// <summary>Where the follow camera looks, from the player: a little ahead, into the venue.</summary>
+    public static readonly Vector3 CameraLead = new(0f, 0f, -2.5f);
+
     /// <summary>Where the player walks in.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, 3.5f);
 
@@ -84,7 +87,11 @@ public static class Level1Scene
         var follow = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
         follow.Priority = 10;
         follow.Follow = player.Transform;
-        follow.LookAt = player.Transform;
+        var lead = Props.Anchor("Camera Lead", player.Transform.Position + CameraLead);
+        var point = lead.AddComponent<LeadPoint>();
+        point.target = player.Transform;
+        point.offset = CameraLead;
+        follow.LookAt = lead.Transform;
         follow.FollowOffset = new Vector3(0f, 17.5f, 13.5f);
         follow.Damping = 0.35f;
         follow.FieldOfView = 45f;
