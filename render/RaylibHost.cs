@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
@@ -13,6 +14,7 @@ public sealed class RaylibHost
 {
     private readonly EngineContext _context;
     private readonly HostOptions _options;
+    private volatile bool _stopSignalled;
 
     public RaylibHost(EngineContext context, HostOptions options)
     {
@@ -41,9 +43,10 @@ public sealed class RaylibHost
         var focused = true;
         var minimised = false;
         var exitCode = 0;
+        var signals = ListenForStopSignals();
         try
         {
-            while (!Raylib.WindowShouldClose() && !_context.Application.IsQuitRequested)
+            while (!Raylib.WindowShouldClose() && !_context.Application.IsQuitRequested && !_stopSignalled)
             {
                 if (_context.Application.TargetFrameRate != targetFps)
                 {
@@ -78,12 +81,47 @@ public sealed class RaylibHost
         }
         finally
         {
+            foreach (var signal in signals)
+            {
+                signal.Dispose();
+            }
+            if (_stopSignalled)
+            {
+                Log.Info("Asked by the system to stop: closing as if the window were closed.");
+            }
             _context.Loop.Shutdown();
             services.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// A stop asked by the system (log-out, a terminal's Ctrl+C, a kill) ends the loop like closing the window, so
+    /// the pause, focus and quit notifications still run and the progress is flushed; left alone it ends the process
+    /// at once and loses what was not saved yet.
+    /// </summary>
+    private List<PosixSignalRegistration> ListenForStopSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>(3);
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, OnStopSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+        }
+        return registrations;
+    }
+
+    private void OnStopSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _stopSignalled = true;
     }
 
     private void TrackWindowState(ref bool focused, ref bool minimised)
