@@ -228,20 +228,22 @@ public sealed class SceneManager
 
     private Scene Build(string name, int buildIndex, LoadSceneMode mode)
     {
-        if (mode == LoadSceneMode.Single)
-        {
-            for (var i = _scenes.Count - 1; i >= 0; i--)
-            {
-                UnloadNow(_scenes[i], replaceActive: false);
-            }
-        }
         var scene = new Scene(name, buildIndex, _nextHandle++) { IsLoaded = true };
-        _scenes.Add(scene);
         var builder = Catalog.BuilderOf(buildIndex);
         var previousBuilding = _building;
+        // Objects made while the old scenes tear down (an effect spawned from OnDestroy) belong to the new one,
+        // not to a scene that is already gone.
         _building = scene;
         try
         {
+            if (mode == LoadSceneMode.Single)
+            {
+                for (var i = _scenes.Count - 1; i >= 0; i--)
+                {
+                    UnloadNow(_scenes[i], replaceActive: false);
+                }
+            }
+            _scenes.Add(scene);
             builder?.Invoke(scene);
         }
         catch (Exception e)
@@ -276,20 +278,34 @@ public sealed class SceneManager
         {
             return;
         }
-        var roots = scene.Roots;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        Scene? next = null;
+        if (replaceActive && ReferenceEquals(ActiveScene, scene))
         {
-            if (i < roots.Count)
+            next = _scenes.Find(s => !ReferenceEquals(s, scene)) ?? CreatePlaceholder();
+        }
+        var previousBuilding = _building;
+        // The scene that takes over receives anything made during the teardown.
+        _building ??= next;
+        try
+        {
+            var roots = scene.Roots;
+            for (var i = roots.Count - 1; i >= 0; i--)
             {
-                roots[i].DestroyNowInternal();
+                if (i < roots.Count)
+                {
+                    roots[i].DestroyNowInternal();
+                }
             }
+        }
+        finally
+        {
+            _building = previousBuilding;
         }
         scene.IsLoaded = false;
         scene.IsActivated = false;
         _scenes.Remove(scene);
-        if (replaceActive && ReferenceEquals(ActiveScene, scene))
+        if (next is not null)
         {
-            var next = _scenes.Count > 0 ? _scenes[0] : CreatePlaceholder();
             var previous = ActiveScene;
             ActiveScene = next;
             Guard.Each(ActiveSceneChanged, previous, next);

@@ -139,4 +139,30 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Contains("unloaded Level", _journal);
         Assert.Equal(2, _host.Log.Count(Logging.LogLevel.Warning, "listener failed"));
     }
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        public GameObject? Made;
+        protected internal override void OnDestroy() => Made = new GameObject("left behind");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_made_while_the_active_scene_tears_down_lands_in_the_scene_that_takes_over(bool single)
+    {
+        SpawnsOnDestroy? spawner = null;
+        _host.Scenes.Catalog.Register("Dying", _ => spawner = new GameObject("dying").AddComponent<SpawnsOnDestroy>());
+        var dying = _host.Scenes.LoadScene("Dying")!;
+        var survivor = _host.Scenes.LoadScene("Level", single ? LoadSceneMode.Single : LoadSceneMode.Additive)!;
+        if (!single)
+        {
+            Assert.Same(dying, _host.Scenes.ActiveScene);
+            var unload = _host.Scenes.UnloadSceneAsync(dying);
+            Assert.True(_host.RunUntil(() => unload.IsDone, 5));
+        }
+
+        var made = spawner!.Made!;
+        Assert.Same(survivor, made.Scene);
+        Assert.True(made.ActiveInHierarchy);
+    }
 }
