@@ -70,7 +70,7 @@ public static class MainScene
         camera.AddComponent<AudioListener>();
 
         InputCanvas(registry);
-        ViewHost.Build().GameObject.AddComponent<ViewShowcase>();
+        ViewHost.Build();
     }
 
     /// <summary>The floating stick over the whole screen, and the reader that turns it into the shared move vector.</summary>

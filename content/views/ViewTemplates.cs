@@ -1,5 +1,7 @@
 using System.Numerics;
 using Corvane.Content.Look;
+using Corvane.Data;
+using Corvane.Engine.Data;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
@@ -13,18 +15,25 @@ public static class ViewTemplates
     private static readonly Color Card = Color.FromHex("#FFFFFF");
     private static readonly Color Ink = Palette.Trousers;
 
-    public static readonly Template Welcome = new(ViewNames.Welcome, BuildWelcome);
+    public static readonly Template Gameplay = new(ViewNames.Gameplay, BuildGameplay);
     public static readonly Template Notice = new(ViewNames.Notice, BuildNotice);
     public static readonly Template Reward = new(ViewNames.Reward, BuildReward);
 
-    /// <summary>A banner along the top of the screen with the venue's name.</summary>
-    private static void BuildWelcome(GameObject root)
+    /// <summary>The play screen: the player's money in a pill in the top corner, clear of the venue's sign.</summary>
+    private static void BuildGameplay(GameObject root)
     {
         UiTree.EnsureRect(root).FillParent();
-        var banner = UiParts.Rect("Banner", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(960f, 200f));
-        UiParts.Panel(banner, Palette.Player);
-        UiParts.Text("Title", banner.Transform, "CORVANE MARKET", 80f, new Vector2(0f, 22f), new Vector2(920f, 100f)).Bold = true;
-        UiParts.Text("Subtitle", banner.Transform, "Open for business", 44f, new Vector2(0f, -52f), new Vector2(920f, 60f));
+        var pill = UiParts.Rect("Money", root.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(360f, 116f));
+        UiParts.Panel(pill, Ink.WithAlpha(0.75f)).RaycastTarget = false;
+        var icon = UiParts.Rect("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f, 96f));
+        var image = icon.GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        icon.GameObject.AddComponent<KImageSetter>().imageType = KSprite.MoneyImageType.Money_HUD;
+        var amount = UiParts.Text("Amount", pill.Transform, "0", 68f, new Vector2(45f, 0f), new Vector2(240f, 110f));
+        amount.Bold = true;
+        var money = amount.GameObject.AddComponent<UpdateMoney>();
+        money.txtText = amount;
+        money.intVariable = GlobalSO.GetSO<IntVariable>(InventoryAbility.PlayerGoldName);
     }
 
     /// <summary>A card with a short message and a button that closes it.</summary>

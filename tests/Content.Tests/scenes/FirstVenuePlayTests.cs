@@ -5,6 +5,9 @@ using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Rendering;
+using Corvane.Engine.UI;
+using Corvane.Utils;
+using orvik.corelib;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -90,6 +93,7 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.True(run.Host.RunUntil(() => gold.Value == VenueGoodsTuning.StartMoneyLevel1, 300), $"gold is {gold.Value}");
             Assert.Contains("SFX_Money", run.Heard);
             Assert.True(run.Host.RunUntil(() => !sparkles.IsEmitting, 120), "the empty pile still sparkles");
+            Assert.Equal(VexoUtils.AbbreviateNumber(gold.Value), HudMoney());
         });
 
         run.Step(6, "pay the first zone, which opens its station", () =>
@@ -106,6 +110,7 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.True(run.Find("Shelf 2").ActiveSelf);
             Assert.True(run.Find("Unlock Zone 1").Transform.Find("Sign")!.GameObject.ActiveSelf);
             Assert.Contains("SFX_ProcessingUnlock", run.Heard);
+            Assert.Equal(VexoUtils.AbbreviateNumber(gold.Value), HudMoney());
         });
 
         var keptGold = gold.Value;
@@ -120,4 +125,8 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.True(next.Find("Unlock Zone 1").Transform.Find("Sign")!.GameObject.ActiveSelf);
         });
     }
+
+    /// <summary>What the money counter of the play screen shows.</summary>
+    private static string HudMoney() =>
+        KView.DefaultInstance!.Transform.FindDeep("Money")!.FindDeep("Amount")!.GameObject.GetComponent<Label>()!.Text;
 }

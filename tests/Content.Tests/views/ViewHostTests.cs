@@ -30,7 +30,7 @@ public sealed class ViewHostTests : IDisposable
         Assert.Equal(new[] { "MAIN", "POPUP", "SYSTEM" }, host!.viewLayers.Select(l => l.id));
         Assert.All(host.viewLayers, l => Assert.True(l.allowEmpty));
         Assert.True(host.viewLayers[1].allowStack);
-        Assert.Equal(new[] { ViewNames.Welcome }, Visible(KView.MAIN_LAYER));
+        Assert.Equal(new[] { ViewNames.Gameplay }, Visible(KView.MAIN_LAYER));
         Assert.NotNull(host.GetCanvas());
         Assert.Empty(_host.Log.Warnings);
     }
@@ -40,6 +40,7 @@ public sealed class ViewHostTests : IDisposable
     {
         _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
         _host.Scenes.LoadScene(MainScene.Name);
+        KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
 
         _host.StepFrames(ViewShowcase.NoticeFrame + 2);
         Assert.Equal(new[] { ViewNames.Notice }, Visible(KView.POPUP_LAYER));
@@ -52,7 +53,7 @@ public sealed class ViewHostTests : IDisposable
 
         _host.StepFrames(ViewShowcase.NoticeHideFrame - ViewShowcase.RewardHideFrame);
         Assert.Empty(Visible(KView.POPUP_LAYER));
-        Assert.Equal(new[] { ViewNames.Welcome }, Visible(KView.MAIN_LAYER));
+        Assert.Equal(new[] { ViewNames.Gameplay }, Visible(KView.MAIN_LAYER));
         Assert.Empty(_host.Log.Warnings);
     }
 
@@ -61,6 +62,7 @@ public sealed class ViewHostTests : IDisposable
     {
         _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
         _host.Scenes.LoadScene(MainScene.Name);
+        KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
         _host.StepFrames(ViewShowcase.RewardFrame + 2);
 
         var reward = KView.DefaultInstance!.listContexts.Find(c => c.info!.viewId == ViewNames.Reward)!;

@@ -1,12 +1,12 @@
 using Corvane.Engine.Scenes;
+using Corvane.Content.Views;
 using orvik.corelib;
 
-namespace Corvane.Content.Views;
+namespace Corvane.Content.Tests.Views;
 
 /// <summary>
-/// Walks the popups through a show, a stacked show and their hides on the first frames, so a run shows the view system
-/// at work until the game's own screens take over. Counted in frames, so a capture after a given frame count
-/// always finds the same state.
+/// Walks the popups through a show, a stacked show and their hides on fixed frames after it starts, so a test can
+/// check each state at a known frame count.
 /// </summary>
 public sealed class ViewShowcase : Behaviour
 {
