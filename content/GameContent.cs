@@ -14,7 +14,6 @@ public static class GameContent
     public static void Install(EngineContext context)
     {
         TemplateCatalog.Register(context.Templates);
-        context.Scenes.Catalog.Register(FirstScene.Name, FirstScene.Build);
         context.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
         context.Scenes.Catalog.Register(Level1Scene.Name, Level1Scene.Build);
     }
