@@ -2,7 +2,7 @@ using System.Net.Http.Headers;
 
 namespace Corvane.Engine.Services;
 
-/// <summary>The real network, through one shared client; redirects to plain http are not followed.</summary>
+/// <summary>The real network, through one shared client; a reply that a redirect brought from plain http is refused.</summary>
 public sealed class HttpClientTransport : IHttpTransport, IDisposable
 {
     private readonly HttpClient _client;

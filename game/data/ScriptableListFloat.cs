@@ -11,5 +11,5 @@ public class ScriptableListFloat : ScriptableVariable<ListFloat>
     }
 
     /// <summary>Element <paramref name="index"/>, the first one (with a warning) outside the list; 0 with a warning when empty.</summary>
-    public float GetDataBy(int index) => ListLookup.GetClamped(Value?.list, index, this);
+    public float GetDataBy(int index) => ListLookup.GetOrFirst(Value?.list, index, this);
 }

@@ -53,7 +53,7 @@ public class ScriptableListInt : SavedRecordVariable<ListInt>
     }
 
     /// <summary>Element <paramref name="index"/>, the first one (with a warning) outside the list; 0 with a warning when empty.</summary>
-    public int GetDataBy(int index) => ListLookup.GetClamped(Value?.list, index, this);
+    public int GetDataBy(int index) => ListLookup.GetOrFirst(Value?.list, index, this);
 
     protected override ListInt Sanitize(ListInt record)
     {
