@@ -36,6 +36,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         { "SO_UnlockerPoints_Lv{0}", typeof(ScriptableListInt) },
         { "SO_SavedUnlocker_Lv{0}", typeof(ScriptableSavedUnlocker) },
         { "SO_SavedHolder_Lv{0}", typeof(ScriptableSavedData) },
+        { SOListUnlocker.AssetName, typeof(SOListUnlocker) },
         { "SO_Player_Speed_Lv{0}", typeof(IntVariable) },
         { "SO_Player_Capacity_Lv{0}", typeof(IntVariable) },
         { "SO_Player_Process_Lv{0}", typeof(IntVariable) },
