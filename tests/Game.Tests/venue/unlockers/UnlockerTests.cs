@@ -250,6 +250,35 @@ public sealed class UnlockerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_while_the_payment_still_runs_keeps_what_was_paid_and_the_rest_of_the_gold()
+    {
+        var opened = 0;
+        var zone = Zone(0, 0, z => z.onUnlocked.AddListener(() => opened++));
+        _world.Gold.Value = 1000;
+
+        Enter(zone, _player);
+        Assert.True(_world.Host.RunUntil(() => zone.CollectedResource > 0, 300), "the zone never started taking gold");
+        _world.Host.StepFrames(2);
+        Exit(zone, _player);
+        var paid = zone.CollectedResource;
+        Assert.InRange(paid, 1, 499);
+        Assert.Equal(1000, _world.Gold.Value + paid);
+        Assert.Equal(paid, _saved.GetInfoBy(0)!.remain);
+
+        // Nothing more is taken once the player has stepped out.
+        _world.Host.StepSeconds(3f);
+        Assert.Equal(paid, zone.CollectedResource);
+        Assert.Equal(1000 - paid, _world.Gold.Value);
+        Assert.Equal(0, opened);
+
+        Enter(zone, _player);
+        _world.Host.StepSeconds(4f);
+        Assert.Equal(500, _world.Gold.Value);
+        Assert.Equal(1, opened);
+        Assert.Null(_saved.GetInfoBy(0));
+    }
+
+    [Fact]
     public void A_customer_or_staff_member_never_becomes_the_payer()
     {
         var zone = Zone(0, 1);
