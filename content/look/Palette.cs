@@ -28,7 +28,7 @@ public static class Palette
     public static readonly Color Sky = Color.FromHex("#9CD3F0");
     public static readonly Color Lawn = Color.FromHex("#B9DE8F");
     public static readonly Color StoreFloor = Color.FromHex("#DCD0B6");
-    public static readonly Color Marking = Color.FromHex("#FFFFFF");
+    public static readonly Color Marking = Color.FromHex("#5B9BD5");
 
     private static readonly Color[] CustomerShirts =
     {

@@ -196,8 +196,9 @@ public static class Level1Scene
         var sign = Props.Anchor(UnlockZoneTemplate.SignName, Vector3.Zero, zone.Transform);
         var t = sign.Transform;
         Props.Shape("Zone Pad", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), look.Zone, t);
-        var due = Props.Label("Price", new Vector3(0f, 0.9f, 0f), "$" + price, 0.6f, Palette.Trousers, parent: t);
-        Props.Label("Station Name", new Vector3(0f, 0.45f, 0f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
+        // The name stands nearer the camera than the price, so the two never overlap whatever the view angle.
+        var due = Props.Label("Price", new Vector3(0f, 0.9f, -0.2f), "$" + price, 0.6f, Palette.Trousers, parent: t);
+        Props.Label("Station Name", new Vector3(0f, 0.25f, 0.7f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
         // The zone's place in the order is its station's; so is its entry in the price list.
         var paid = Props.Shape("Zone Fill", PrimitiveShape.Cube, new Vector3(0f, 0.025f, 0f), Vector3.Zero, look.ZoneFill, t);
@@ -222,7 +223,7 @@ public static class Level1Scene
     {
         var stack = Props.Anchor(MoneyStackName, MoneySpot);
         var t = stack.Transform;
-        Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.8f, 1f, 1.4f), look.Marking, t);
+        Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.8f, 1f, 1.4f), look.MoneyMarking, t);
         // The start money is laid out until the player has collected it once.
         var given = GlobalSO.GetSO<BoolVariable>(GlobalSO.FormatLevelName("SO_StartMoneyGiven_Lv{0}", LevelNumber - 1));
         var pile = MoneyStackTemplate.Build(stack, VenueGoodsTuning.StartMoneyLevel1, given);

@@ -20,7 +20,9 @@ public sealed class LevelLook
     public Material MoneyBand { get; } = new("Money Band", Palette.MoneyBand);
     public Material Zone { get; } = new("Unlock Zone", Palette.UnlockZone) { EmissionColor = new Color(0.25f, 0.2f, 0.02f) };
     public Material ZoneFill { get; } = new("Unlock Zone Fill", Palette.Toys) { EmissionColor = new Color(0.2f, 0.12f, 0.02f) };
-    public Material Marking { get; } = Transparent("Marking", Palette.Marking.WithAlpha(0.45f));
+    // Where to stand: a blue that reads on the cream tiles; the money spot's is green, for what lands there.
+    public Material Marking { get; } = Transparent("Marking", Palette.Marking.WithAlpha(0.5f));
+    public Material MoneyMarking { get; } = Transparent("Money Marking", Palette.Money.WithAlpha(0.3f));
 
     private static Material Transparent(string name, Color color)
     {
