@@ -141,7 +141,7 @@ public static class Level1Scene
     {
         Props.Shape("Store Room Floor", PrimitiveShape.Plane, new Vector3(-4.8f, 0.004f, -8.3f), new Vector3(4.4f, 1f, 5.4f), look.StoreFloor);
         Wall("Store Room Wall Side", new Vector3(-2.6f, 0.7f, -9.7f), new Vector3(0.3f, 1.4f, 2.6f), look);
-        Props.Label("Store Room Sign", new Vector3(-4.8f, 1.9f, -10.8f), "STORE ROOM", 0.34f, Palette.Trousers, billboard: false);
+        Props.Label("Store Room Sign", new Vector3(-4.8f, 1.9f, -10.8f), "STORE ROOM", 0.5f, Palette.Trousers, billboard: false);
     }
 
     private static GameObject Station(StationSpot spot, LevelLook look)
