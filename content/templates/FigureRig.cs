@@ -38,6 +38,12 @@ public static class FigureRig
         }
         var head = Bone(spine, FigureBone.Head, new Vector3(0f, 0.9f, 0f));
         PrimitiveFigure.AddPart(head, "Face", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.42f), skinMaterial);
+        // Eyes on the front (-Z), so the way a figure faces reads from above.
+        var eyes = new Material(name + " Eyes", Palette.Trousers);
+        foreach (var x in new[] { -0.08f, 0.08f })
+        {
+            PrimitiveFigure.AddPart(head, "Eye", PrimitiveShape.Sphere, new Vector3(x, 0.05f, -0.18f), new Vector3(0.085f, 0.1f, 0.06f), eyes);
+        }
         if (cap)
         {
             PrimitiveFigure.AddPart(head, "Cap", PrimitiveShape.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(0.44f, 0.12f, 0.44f), shirtMaterial);
