@@ -420,7 +420,8 @@ public class Unlocker : Behaviour, ITriggerHandler
         }
     }
 
-    // Closing the game mid-payment: the gold already taken is on disk, so the part it paid must be too.
+    // Closing the game mid-payment, or while still standing in the zone once the gold ran out: the gold already
+    // taken is on disk, so the part it paid must be too.
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -439,7 +440,7 @@ public class Unlocker : Behaviour, ITriggerHandler
 
     private void SavePaymentInProgress()
     {
-        if (_savedUnlocker is null || !_priceKnown || !_spendingTween.IsActive)
+        if (_savedUnlocker is null || !_priceKnown)
         {
             return;
         }

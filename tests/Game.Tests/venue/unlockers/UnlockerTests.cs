@@ -159,6 +159,30 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal(paid, _saved.GetInfoBy(0)!.remain);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_the_game_while_standing_in_the_zone_after_the_gold_ran_out_keeps_the_part_paid(bool pauseFirst)
+    {
+        var zone = Zone(0, 0);
+        _world.Gold.Value = 200;
+        Enter(zone, _player);
+        _world.Host.StepSeconds(1.5f);
+        Assert.Equal(0, _world.Gold.Value);
+        Assert.Equal(200, zone.CollectedResource);
+
+        if (pauseFirst)
+        {
+            _world.Host.Context.Loop.RaisePause(true);
+        }
+        else
+        {
+            _world.Host.Context.Loop.RaiseFocus(false);
+        }
+
+        Assert.Equal(200, _saved.GetInfoBy(0)?.remain);
+    }
+
     public enum PaymentMeanwhile
     {
         Nothing,
