@@ -18,6 +18,9 @@ internal sealed class BehaviourRegistry
 
     public int Count => _all.Count;
 
+    /// <summary>Slots held across the phase lists, empty ones included (diagnostics and tests).</summary>
+    internal int SlotCount => _all.SlotCount + _update.SlotCount + _fixed.SlotCount + _late.SlotCount;
+
     public void Add(Behaviour b)
     {
         _all.Add(b);
@@ -97,6 +100,12 @@ internal sealed class BehaviourRegistry
             {
                 return;
             }
+            // A list that no pass walks for a long time (the one the rare notifications use) would otherwise keep
+            // one empty slot per disabling.
+            if (_holes && !_running && _items.Count >= 2 * _index.Count + 16)
+            {
+                Compact();
+            }
             _index[b] = _items.Count;
             _items.Add(b);
         }
@@ -113,6 +122,8 @@ internal sealed class BehaviourRegistry
         }
 
         public int Count => _index.Count;
+
+        public int SlotCount => _items.Count;
 
         public void Run(Action<Behaviour> call, bool requireStarted)
         {

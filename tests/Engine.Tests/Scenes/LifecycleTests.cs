@@ -149,6 +149,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Switching_an_object_on_and_off_many_times_between_notifications_keeps_the_registry_small()
+    {
+        // Pooled goods go on and off all game long; the pause and quit notifications come rarely.
+        var go = new GameObject("pooled");
+        Add(go, "p");
+        for (var i = 0; i < 1000; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+            _host.StepFrames(1);
+        }
+
+        Assert.Equal(1, _host.Context.Behaviours.Count);
+        Assert.True(_host.Context.Behaviours.SlotCount < 100, $"{_host.Context.Behaviours.SlotCount} slots for one behaviour");
+    }
+
+    [Fact]
     public void Destroy_is_deferred_takes_the_children_and_every_stale_reference_reads_as_gone()
     {
         var parent = new GameObject("parent");
