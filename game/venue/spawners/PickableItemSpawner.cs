@@ -28,6 +28,8 @@ public class PickableItemSpawner : PickableItemSpawnerBase
     private readonly Func<bool> _hasGoods;
     private CancellationTokenSource? _life;
     private bool _started;
+    // A missing pool stays missing: said once, not at every production interval.
+    private readonly HashSet<string> _warnedPools = new();
 
     public event Action? OnItemCountChanged;
 
@@ -121,7 +123,10 @@ public class PickableItemSpawner : PickableItemSpawnerBase
         var item = KPool.Get<PickableItem>(poolId, Transform);
         if (item is null)
         {
-            Log.Warning("Not found item in pool with id: " + poolId, this);
+            if (_warnedPools.Add(poolId))
+            {
+                Log.Warning("Not found item in pool with id: " + poolId, this);
+            }
             return false;
         }
         item.Transform.SetPositionAndRotation(SpawnPoint.Position, System.Numerics.Quaternion.Identity);

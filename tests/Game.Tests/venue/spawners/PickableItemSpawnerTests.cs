@@ -80,6 +80,26 @@ public sealed class PickableItemSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_good_without_a_pool_is_warned_once_not_at_every_interval()
+    {
+        var template = new GameObject("Item_Unpooled").AddComponent<PickableItem>();
+        template.GameObject.SetActive(false);
+        var go = new GameObject("Unpooled");
+        go.SetActive(false);
+        var source = go.AddComponent<PickableItemSpawner>();
+        source.spawnPickables = new[] { template };
+        source.spawnAtStart = true;
+        source.spawnAtStartCount = 5;
+        source._oreExtractionSec = 0.05f;
+        go.SetActive(true);
+
+        _world.Host.StepSeconds(2f);
+
+        Assert.Equal(0, source.ItemCount);
+        Assert.Single(_world.Host.Log.Warnings, e => e.Message.Contains("Item_Unpooled", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_carrier_takes_one_good_per_picking_time_until_full_then_its_task_ends()
     {
         var source = Source(10, spawnAtStart: true);
