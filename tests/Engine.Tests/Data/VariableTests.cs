@@ -173,7 +173,7 @@ public sealed class VariableTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_record_that_cannot_be_read_keeps_the_value_and_logs_an_error()
+    public void A_saved_record_that_cannot_be_read_keeps_the_value_and_the_text_aside_and_logs_an_error()
     {
         var unlocks = new JsonVariable<Unlocks> { Name = "levels", Guid = "g-levels", Saved = true };
         var authored = new Unlocks { list = { 0 } };
@@ -183,8 +183,10 @@ public sealed class VariableTests : IDisposable
         Assert.Same(authored, unlocks.Value);
         Assert.True(unlocks.LoadFailed);
         Assert.Single(_host.Log.Errors);
-        // The unreadable text stays where it was, for the player's sake.
-        Assert.Equal("{\"list\":[0,", Preferences.GetString("g-levels"));
+        // The unreadable text is kept aside for the player's sake: the next save overwrites only the live entry.
+        unlocks.Save();
+        Assert.Equal("{\"list\":[0,", Preferences.GetString("g-levels" + JsonVariable<Unlocks>.CorruptSuffix));
+        Assert.Equal("{\"list\":[0]}", Preferences.GetString("g-levels"));
     }
 
     [Fact]
