@@ -4,6 +4,7 @@ using Corvane.Engine.Data;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Tweening;
 using Corvane.Engine.Updates;
 using orvik.corelib;
 
@@ -12,6 +13,8 @@ namespace Corvane;
 /// <summary>
 /// The player's carry stack: pre-placed slot objects switched on as goods arrive and off as they leave, so no
 /// pooled good stays alive while carried. The whole stack sways with the joystick and snaps back on stopping.
+/// One stack may serve several kinds: each slot remembers the kind it stands for, and only that kind is handed out
+/// from it.
 /// </summary>
 public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
 {
@@ -31,6 +34,9 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
     private readonly Stack<Transform> _cacheStacks = new();
     // Bumped whenever a slot is filled or emptied; a landing shows its slot only while its ticket is current.
     private int[] _slotTickets = Array.Empty<int>();
+    // Per slot index: the kind it stands for, and the good still flying into it.
+    private readonly List<PickableType> _kinds = new();
+    private PickableItem?[] _flying = Array.Empty<PickableItem?>();
 
     /// <summary>Capacity: the modifier times the base figure, half to even, never beyond the slots there are.</summary>
     public int MaxStacking => Math.Clamp((int)Math.Round(_modifier * _maxStacking, MidpointRounding.ToEven), 0, points.Length);
@@ -65,8 +71,17 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
         {
             shown.Color = look.Color;
         }
+        if (_flying.Length != points.Length)
+        {
+            Array.Resize(ref _flying, points.Length);
+        }
+        _flying[index] = pickableItem;
         ArcadeIdleHelper.JumpAndRotate(pickableItem.Transform, slot.Rotation, slot.Position, FlightDuration, () =>
         {
+            if (ReferenceEquals(_flying[index], pickableItem))
+            {
+                _flying[index] = null;
+            }
             KPool.Return(pickableItem);
             if (_slotTickets[index] == ticket && _cacheStacks.Count > index)
             {
@@ -74,13 +89,16 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
             }
         });
         _cacheStacks.Push(slot);
+        _kinds.Add(pickableItem.PickableType);
         return true;
     }
 
     public bool TryTakeStackItem(PickableType type, out PickableItem? pickableItem)
     {
         pickableItem = null;
-        if (_cacheStacks.Count == 0)
+        // The topmost slot standing for this kind: goods of another kind are never handed out as this one.
+        var from = _kinds.LastIndexOf(type);
+        if (_cacheStacks.Count == 0 || from < 0)
         {
             return false;
         }
@@ -92,12 +110,43 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
             Log.Warning($"No pooled good \"{poolId}\" to hand out; the stack keeps it.", this);
             return false;
         }
+        var at = points[from];
+        if (from < _cacheStacks.Count - 1)
+        {
+            CloseGap(from);
+        }
         var slot = _cacheStacks.Pop();
+        _kinds.RemoveAt(_kinds.Count - 1);
         NextTicket(_cacheStacks.Count);
         slot.GameObject.SetActive(false);
-        item.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
+        item.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         pickableItem = item;
         return true;
+    }
+
+    // The goods above the one handed out move down a slot: the flights still under way land first, then each slot
+    // takes the look and kind of the one above it, and the top slot is the one that goes.
+    private void CloseGap(int from)
+    {
+        var top = _cacheStacks.Count - 1;
+        for (var i = from; i <= top && i < _flying.Length; i++)
+        {
+            var flying = _flying[i];
+            if (flying is not null && flying.IsAlive)
+            {
+                Tweens.CompleteByTarget(flying.Transform);
+            }
+        }
+        for (var i = from; i < top; i++)
+        {
+            var lower = points[i].GetComponent<MeshRenderer>();
+            var upper = points[i + 1].GetComponent<MeshRenderer>();
+            if (lower is not null && upper is not null)
+            {
+                lower.Color = upper.Color;
+            }
+            _kinds[i] = _kinds[i + 1];
+        }
     }
 
     public bool IsFull() => _cacheStacks.Count >= MaxStacking;
@@ -121,6 +170,7 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
             NextTicket(_cacheStacks.Count);
             slot.GameObject.SetActive(false);
         }
+        _kinds.Clear();
     }
 
     public PickableItem? TryPeekItem() => null;

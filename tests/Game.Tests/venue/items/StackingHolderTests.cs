@@ -157,7 +157,9 @@ public sealed class StackingHolderTests : IDisposable
     public void Without_a_pool_for_the_kind_nothing_is_handed_out_and_the_good_stays_carried()
     {
         _stack.SetAmount(4);
-        _stack.TryStackItem(GoodsPool.Take(PickableType.Shirt));
+        var cake = new GameObject("Cake").AddComponent<PickableItem>();
+        cake.PickableType = PickableType.Cake;
+        _stack.TryStackItem(cake);
         _host.StepSeconds(0.2f);
 
         Assert.False(_stack.TryTakeStackItem(PickableType.Cake, out var good));
@@ -166,6 +168,61 @@ public sealed class StackingHolderTests : IDisposable
         Assert.Equal(1, _stack.GetAmount());
         Assert.Equal(1, ShownSlots());
         Assert.Contains(_host.Log.Entries, e => e.Message.Contains("Item_Cake", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stack_of_one_kind_hands_out_none_of_another()
+    {
+        GoodsPool.Create(PickableType.Cake);
+        _stack.SetAmount(4);
+        _stack.TryStackItem(GoodsPool.Take(PickableType.Shirt));
+        _host.StepSeconds(0.2f);
+
+        Assert.False(_stack.TryTakeStackItem(PickableType.Cake, out var good));
+
+        Assert.Null(good);
+        Assert.Equal(1, _stack.GetAmount());
+        Assert.True(_stack.TryTakeStackItem(PickableType.Shirt, out good));
+        Assert.Equal(PickableType.Shirt, good!.PickableType);
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0f)]
+    public void Goods_of_mixed_kinds_are_handed_out_by_kind_and_those_above_move_down(float landing)
+    {
+        GoodsPool.Create(PickableType.Cake);
+        foreach (var p in _stack.points)
+        {
+            p.GameObject.AddComponent<Corvane.Engine.Rendering.MeshRenderer>();
+        }
+        _stack.SetAmount(4);
+        var red = new Corvane.Engine.Rendering.Color(1f, 0f, 0f);
+        var blue = new Corvane.Engine.Rendering.Color(0f, 0f, 1f);
+        _stack.TryStackItem(Coloured(GoodsPool.Take(PickableType.Cake), red));
+        _stack.TryStackItem(Coloured(GoodsPool.Take(PickableType.Shirt), blue));
+        _stack.TryStackItem(Coloured(GoodsPool.Take(PickableType.Shirt), blue));
+        _host.StepSeconds(landing);
+
+        Assert.True(_stack.TryTakeStackItem(PickableType.Cake, out var cake));
+        _host.StepSeconds(0.2f);
+
+        Assert.Equal(PickableType.Cake, cake!.PickableType);
+        Assert.Equal(_stack.points[0].Position, cake.Transform.Position, new Characters.Vector3Comparer());
+        Assert.Equal(2, _stack.GetAmount());
+        Assert.Equal(2, ShownSlots());
+        Assert.Equal(blue, _stack.points[0].GetComponent<Corvane.Engine.Rendering.MeshRenderer>()!.Color);
+        Assert.False(_stack.TryTakeStackItem(PickableType.Cake, out _));
+        Assert.True(_stack.TryTakeStackItem(PickableType.Shirt, out _));
+        Assert.True(_stack.TryTakeStackItem(PickableType.Shirt, out _));
+        Assert.False(_stack.HasStackItem());
+    }
+
+    private static PickableItem Coloured(PickableItem good, Corvane.Engine.Rendering.Color colour)
+    {
+        var look = good.GetComponentInChildren<Corvane.Engine.Rendering.MeshRenderer>() ?? good.GameObject.AddComponent<Corvane.Engine.Rendering.MeshRenderer>();
+        look.Color = colour;
+        return good;
     }
 
     [Fact]
