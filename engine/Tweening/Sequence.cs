@@ -87,6 +87,9 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>A sequence keeps its time line even; its members' own eases shape the motion.</summary>
+    internal override Ease StartingEase => Ease.Linear;
+
     internal Tween? MemberAt(int index) => _items[index].Tween;
 
     internal int ItemCount => _items.Count;

@@ -168,8 +168,13 @@ public abstract class Tween
     /// <summary>Puts back the start values; a sequence rewinds its members instead.</summary>
     internal virtual void OnRewind() => Guard(static t => t.Apply(t.EvaluateEase(0f), 0));
 
+    /// <summary>The ease a tween of this kind runs with until it is given one.</summary>
+    internal virtual Ease StartingEase => TweenManager.DefaultEase;
+
     internal void Activate(TweenManager manager)
     {
+        // Set on every start: a tween made new would otherwise run linear and the same tween reused would not.
+        Ease = StartingEase;
         Manager = manager;
         IsActive = true;
         IsPlaying = true;
@@ -314,7 +319,7 @@ public abstract class Tween
         Duration = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
-        Ease = TweenManager.DefaultEase;
+        Ease = StartingEase;
         CustomEase = null;
         Overshoot = EaseCurves.DefaultOvershoot;
         Period = 0f;

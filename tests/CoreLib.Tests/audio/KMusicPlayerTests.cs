@@ -184,7 +184,8 @@ public sealed class KMusicPlayerTests : IDisposable
 
         _switch.Value = false;
         _host.StepSeconds(0.25f, Step);
-        Assert.InRange(source.Volume, 0.3f, 0.5f);
+        // Half way, on the tweens' default ease (quick at first, then slower): a quarter of the 0.8 left.
+        Assert.InRange(source.Volume, 0.15f, 0.25f);
         Assert.True(source.IsPlaying);
 
         _host.StepSeconds(0.3f, Step);

@@ -43,6 +43,29 @@ public sealed class TweenTimingTests : IDisposable
         Assert.Equal(expected, _value, 5);
     }
 
+    [Fact]
+    public void A_tween_given_no_ease_eases_alike_whether_it_is_new_or_reused()
+    {
+        // The first tween of each kind is made new, later ones come back from the pool.
+        var halfway = new List<float>();
+        var sequenceHalfway = new List<float>();
+        var member = 0f;
+        for (var round = 0; round < 2; round++)
+        {
+            _value = 0f;
+            member = 0f;
+            Tween();
+            Tweens.Sequence().Append(Tweens.To(() => member, v => member = v, 1f, 1f).SetEase(Ease.Linear));
+            _host.StepFrames(2, Quarter);
+            halfway.Add(_value);
+            sequenceHalfway.Add(member);
+            _host.StepFrames(3, Quarter);
+        }
+
+        Assert.Equal(new[] { 0.75f, 0.75f }, halfway);
+        Assert.Equal(new[] { 0.5f, 0.5f }, sequenceHalfway);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 5, 0.25f)]
     [InlineData(LoopType.Restart, 8, 1f)]
