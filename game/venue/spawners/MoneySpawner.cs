@@ -53,6 +53,8 @@ public class MoneySpawner : PickableItemSpawnerBase
     private int _collectParts;
     // What the running collection has taken from the pile and not yet put into the gold.
     private int _pendingCredit;
+    // Bills the running collection has still to take away: they no longer stand for money in the pile.
+    private int _billsLeaving;
     private InventoryAbility? _collector;
     private CancellationTokenSource? _life;
     private readonly Vector3[] _path = new Vector3[2];
@@ -133,7 +135,7 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         var added = (int)(total - _actualValue);
         _actualValue = (int)total;
-        var missing = Math.Min(added, RowColumnHeight.GetCapacity() - SpawnedPickables.Count);
+        var missing = Math.Min(added, RowColumnHeight.GetCapacity() - (SpawnedPickables.Count - _billsLeaving));
         for (var i = 0; i < missing; i++)
         {
             if (!SpawnBill())
@@ -269,10 +271,12 @@ public class MoneySpawner : PickableItemSpawnerBase
         var returned = 0;
         try
         {
+            _billsLeaving = bills;
             while (bills > 0 && SpawnedPickables.Count > 0)
             {
                 var bill = SpawnedPickables.Pop();
                 bills--;
+                _billsLeaving = bills;
                 if (shown < MAX_SHOW_COUNT)
                 {
                     FlyBill(bill, inventory.CharPos);
@@ -293,8 +297,10 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         catch (OperationCanceledException)
         {
+            _billsLeaving = 0;
             return;
         }
+        _billsLeaving = 0;
         var emptied = SpawnedPickables.Count == 0;
         PartDone();
         if (!emptied)

@@ -132,6 +132,35 @@ public sealed class MoneySpawnerTests : IDisposable
         Assert.Equal(inSecond, second.GetAmountMoney);
     }
 
+    [Theory]
+    [InlineData(0f, 40, 20)]
+    [InlineData(0.1f, 40, 20)]
+    [InlineData(0.1f, 5, 5)]
+    public void A_sale_landing_while_a_full_pile_is_collected_shows_its_bills_and_the_next_visit_takes_it(float after, int sale, int bills)
+    {
+        var pile = Pile(20);
+        var player = _world.Player(1, PickableType.Shirt);
+        pile.SpawnMoney(300);
+
+        player.Enter(pile);
+        if (after > 0f)
+        {
+            _world.Host.StepSeconds(after);
+        }
+        pile.SpawnMoney(sale);
+        _world.Host.StepSeconds(2f);
+        Assert.Equal(300, _world.Gold.Value);
+        Assert.Equal(bills, pile.ItemCount);
+
+        player.Exit(pile);
+        player.Enter(pile);
+        _world.Host.StepSeconds(2f);
+
+        Assert.Equal(300 + sale, _world.Gold.Value);
+        Assert.Equal(0, pile.GetAmountMoney);
+        Assert.Equal(0, pile.ItemCount);
+    }
+
     [Fact]
     public void A_customer_or_staff_member_in_the_pile_leaves_its_value_alone()
     {
