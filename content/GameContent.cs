@@ -1,5 +1,8 @@
 using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
+using Corvane.Data;
+using Corvane.Engine.Data;
+using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
 
@@ -20,12 +23,15 @@ public static class GameContent
 
     /// <summary>
     /// Opens the main scene now and loads the start level beside it; the level becomes the active scene once it
-    /// is in (a few frames later).
+    /// is in (a few frames later). The start level is made the current level first: its zones and stations find
+    /// their saved records by the current level, so a saved index of another level would have them read and
+    /// write that level's progress.
     /// </summary>
     public static SceneOperation Start(EngineContext context)
     {
         var scenes = context.Scenes;
         scenes.LoadScene(MainScene.Name);
+        MakeCurrentLevel(Level1Scene.LevelNumber - 1);
         var load = scenes.LoadSceneAsync(StartLevel, LoadSceneMode.Additive);
         load.Completed += static operation =>
         {
@@ -35,5 +41,20 @@ public static class GameContent
             }
         };
         return load;
+    }
+
+    private static void MakeCurrentLevel(int levelIndex)
+    {
+        var current = GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName);
+        if (current is null)
+        {
+            Log.Warning("The current level index is missing; the start level may read another level's records");
+            return;
+        }
+        if (current.Value != levelIndex)
+        {
+            Log.Info($"The saved current level {current.Value} is not the level opened; level index {levelIndex} is used");
+            current.Value = levelIndex;
+        }
     }
 }

@@ -89,6 +89,24 @@ public sealed class Level1SceneTests : IDisposable
         AssertSign(1, shown: true, "$" + prices[1]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void A_saved_current_level_of_another_level_still_opens_level_1_on_its_own_records(int savedLevelIndex)
+    {
+        GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.SetValue(1);
+        GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName)!.SetValue(savedLevelIndex);
+        _run.Close();
+
+        _run = new VenueRun(_folder);
+        _run.Host.StepFrames(3);
+
+        var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
+        AssertSign(0, shown: false, "$" + prices[0]);
+        AssertSign(1, shown: true, "$" + prices[1]);
+        Assert.Equal(0, GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName)!.Value);
+    }
+
     private void AssertSign(int zone, bool shown, string due)
     {
         var sign = _run.Find("Unlock Zone " + zone).Transform.Find("Sign")!.GameObject;
