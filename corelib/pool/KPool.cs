@@ -24,7 +24,7 @@ public sealed class KPool : Behaviour
 
     private static readonly Action _prewarmStep = Prewarm;
 
-    private static PoolState State => EngineContext.Current.GetService(static _ => new PoolState());
+    private static PoolState State => EngineContext.Current.GetService(static c => new PoolState(c));
 
     /// <summary>Persistent parent of idle instances that have no live authored parent.</summary>
     internal static Transform PoolRoot
@@ -270,5 +270,28 @@ public sealed class KPool : Behaviour
         public readonly List<TemplatePool> PrewarmQueue = new();
         public Transform? Root;
         public bool PrewarmRegistered;
+        private readonly List<GameObject> _dead = new();
+
+        public PoolState(EngineContext context)
+        {
+            // Copies handed out into a scene go down with it and are never returned: let go of them then.
+            context.Scenes.SceneUnloaded += _ => ForgetDestroyed();
+        }
+
+        private void ForgetDestroyed()
+        {
+            foreach (var go in UseMap.Keys)
+            {
+                if (!EngineObject.Alive(go))
+                {
+                    _dead.Add(go);
+                }
+            }
+            for (var i = 0; i < _dead.Count; i++)
+            {
+                UseMap.Remove(_dead[i]);
+            }
+            _dead.Clear();
+        }
     }
 }

@@ -317,6 +317,28 @@ public sealed class KPoolTests : IDisposable
     }
 
     [Fact]
+    public void Instances_handed_out_into_a_level_are_forgotten_when_they_go_with_it()
+    {
+        _host.Scenes.Catalog.Register("Level", _ => new GameObject("shelf"));
+        var level = _host.Scenes.LoadScene("Level")!;
+        var shelf = level.Roots[0].Transform;
+        KPool.CreateTemplatePool(CoinTemplate(), new KPoolPolicy());
+        var kept = KPool.Get("Item_Money", null)!;
+        for (var i = 0; i < 3; i++)
+        {
+            KPool.Get("Item_Money", shelf);
+        }
+        Assert.Equal(4, KPool.TakenCount);
+
+        _host.Scenes.UnloadSceneAsync(level);
+        _host.StepFrames(1);
+
+        // Only the copy still in use is held; the dead ones would stay for the rest of the run.
+        Assert.Equal(1, KPool.TakenCount);
+        Assert.True(KPool.Return(kept));
+    }
+
+    [Fact]
     public void A_failing_template_gives_null_instead_of_a_crash()
     {
         KPool.CreateTemplatePool(new Template("Broken", _ => throw new InvalidOperationException("no mesh")), new KPoolPolicy());
