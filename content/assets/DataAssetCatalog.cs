@@ -103,7 +103,8 @@ public static class DataAssetCatalog
         return registry;
     }
 
-    private static IntVariable SavedInt(string name, string guid, int value) =>
+    // Every saved number here counts something, so none may come back negative.
+    private static SavedCountVariable SavedInt(string name, string guid, int value) =>
         new() { Name = name, Guid = guid, DefaultValue = value, Saved = true };
 
     private static BoolVariable SavedBool(string name, string guid, bool value) =>

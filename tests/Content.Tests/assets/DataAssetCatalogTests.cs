@@ -273,6 +273,27 @@ public sealed class DataAssetCatalogTests : IDisposable
     }
 
     [Fact]
+    public void Saved_numbers_read_back_negative_from_a_damaged_file_start_at_zero()
+    {
+        var saved = DataAssetCatalog.Build().OfType<IntVariable>().Where(v => v.Saved).ToList();
+        Assert.Contains(saved, v => v.Name == "SO_PlayerGold");
+        foreach (var variable in saved)
+        {
+            Preferences.SetInt(variable.Guid, -500);
+        }
+        Preferences.Save();
+        _host.Dispose();
+        _host = new TestHost(dataFolder: _folder);
+        DataAssetCatalog.CreateRegistry();
+
+        foreach (var variable in saved)
+        {
+            Assert.True(Get<IntVariable>(variable.Name).Value == 0, variable.Name + " came back negative");
+        }
+        Assert.Equal(saved.Count, _host.Log.Warnings.Count);
+    }
+
+    [Fact]
     public void Item_templates_are_named_as_the_pool_id_builders_name_them()
     {
         GameContent.Install(_host.Context);

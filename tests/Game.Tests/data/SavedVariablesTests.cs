@@ -135,6 +135,22 @@ public sealed class SavedVariablesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(35, 35, 0)]
+    [InlineData(0, 0, 0)]
+    [InlineData(-500, 0, 1)]
+    public void A_saved_count_never_comes_back_below_zero(int stored, int expected, int warnings)
+    {
+        Preferences.SetInt("gold-guid", stored);
+        NewRun();
+
+        var gold = new SavedCountVariable { Name = "SO_PlayerGold", Guid = "gold-guid", Saved = true, DefaultValue = 10 };
+        gold.Initialize();
+        Assert.Equal(expected, gold.Value);
+        Assert.Equal(expected, Preferences.GetInt("gold-guid"));
+        Assert.Equal(warnings, _host.Log.Warnings.Count);
+    }
+
+    [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
     public void After_a_reset_a_saved_record_starts_empty_and_an_unsaved_one_from_its_authored_value(bool saved, int entries)
