@@ -32,7 +32,27 @@ public sealed class SceneOperation
     /// <summary>The loaded scene once done (for a load), or the scene being unloaded.</summary>
     public Scene? Scene { get; internal set; }
 
-    public event Action<SceneOperation>? Completed;
+    /// <summary>Raised once when the operation is done; a listener added after that is called at once.</summary>
+    public event Action<SceneOperation>? Completed
+    {
+        add
+        {
+            if (value is null)
+            {
+                return;
+            }
+            if (IsDone)
+            {
+                // A failed load is done before its caller can listen: told at once, it never waits forever.
+                Guard.Run(value, this);
+                return;
+            }
+            _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    private Action<SceneOperation>? _completed;
 
     internal int FramesWaited;
     internal LoadSceneMode Mode;
@@ -41,7 +61,7 @@ public sealed class SceneOperation
     {
         IsDone = true;
         Progress = 1f;
-        Guard.Each(Completed, this);
+        NotifyCompleted();
     }
 
     internal void Fail(string error)
@@ -49,6 +69,13 @@ public sealed class SceneOperation
         Failed = true;
         Error = error;
         IsDone = true;
-        Guard.Each(Completed, this);
+        NotifyCompleted();
+    }
+
+    private void NotifyCompleted()
+    {
+        var listeners = _completed;
+        _completed = null;
+        Guard.Each(listeners, this);
     }
 }

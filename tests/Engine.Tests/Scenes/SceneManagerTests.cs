@@ -85,8 +85,13 @@ public sealed class SceneManagerTests : IDisposable
         Assert.True(operation.IsDone);
         Assert.True(operation.Failed);
         Assert.Single(_host.Log.Warnings);
+        // Done before anyone could listen: a listener that joins now is told at once, and only once.
+        var heard = 0;
+        operation.Completed += _ => heard++;
+        Assert.Equal(1, heard);
         _host.StepFrames(3);
         Assert.False(_host.Scenes.HasPendingOperations);
+        Assert.Equal(1, heard);
     }
 
     [Fact]
