@@ -134,6 +134,10 @@ public static class Level1Scene
         Props.Shape("Post L", PrimitiveShape.Cylinder, new Vector3(-1.8f, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f), look.Trim, entrance.Transform);
         Props.Shape("Post R", PrimitiveShape.Cylinder, new Vector3(1.8f, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f), look.Trim, entrance.Transform);
         Props.Shape("Door Mat", PrimitiveShape.Plane, new Vector3(0f, 0.006f, -0.6f), new Vector3(3.2f, 1f, 1.2f), look.SlateTop, entrance.Transform);
+        // The floor ends at the entrance: an unseen bar keeps the player in (it is no obstacle on the navigation
+        // grid, so customers still walk in).
+        var bar = Props.Anchor("Entrance Bar", new Vector3(0f, 0.7f, 0f), entrance.Transform);
+        bar.AddComponent<BoxCollider>().Size = new Vector3(3.6f, 1.4f, 0.4f);
         Props.Label("Shop Sign", new Vector3(2.2f, 2.3f, -10.8f), "CORVANE MARKET", 0.9f, Palette.Player, billboard: false);
     }
 

@@ -59,4 +59,27 @@ public sealed class PlayerWalkTests : IDisposable
         Assert.Equal(0f, player.FindAbility<PlayerMovementAbility>()!.CurrentSpeed);
         Assert.Empty(run.Host.Log.Warnings);
     }
+
+    // Out through the entrance, over the low front wall, into the side and back walls.
+    [Theory]
+    [InlineData(0f, 16f)]
+    [InlineData(1.5f, 16f)]
+    [InlineData(-4f, 16f)]
+    [InlineData(-14f, 3f)]
+    [InlineData(14f, 3f)]
+    [InlineData(0f, -18f)]
+    public void The_player_stays_on_the_venue_floor_whichever_way_it_walks(float x, float z)
+    {
+        using var run = new VenueRun(_folder);
+        var player = run.Find(PlayerTemplate.Name).Transform;
+
+        // Lined up first, so the walk out meets what stands in its way square on.
+        run.WalkThrough(player, 0.3f, 400, new Vector3(x, 0f, Math.Clamp(z, -9f, 7f)), new Vector3(x, 0f, z));
+        run.Host.StepSeconds(1f);
+
+        var at = player.Position;
+        Assert.True(at.Y > -0.2f, $"the player fell to {at}");
+        Assert.InRange(at.X, -7f, 7f);
+        Assert.InRange(at.Z, -11f, 9f);
+    }
 }
