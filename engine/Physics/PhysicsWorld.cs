@@ -329,12 +329,14 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            Send(e.Pair.A, e.Pair.B, e.Enter, goingAway: false);
+            // An exit still reaches an object that a handler switched off meanwhile (sent back to its pool by the
+            // volume it left): it heard the enter, so it must hear the exit.
+            Send(e.Pair.A, e.Pair.B, e.Enter, goingAway: !e.Enter && e.Pair.A.WorldSlot < 0);
             if (e.Enter && !_pairKeys.Contains(e.Pair.Key))
             {
                 continue;
             }
-            Send(e.Pair.B, e.Pair.A, e.Enter, goingAway: false);
+            Send(e.Pair.B, e.Pair.A, e.Enter, goingAway: !e.Enter && e.Pair.B.WorldSlot < 0);
         }
         _events.Clear();
     }

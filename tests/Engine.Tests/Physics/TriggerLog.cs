@@ -16,5 +16,11 @@ public sealed class TriggerLog : Behaviour, ITriggerHandler
         OnEnter?.Invoke(other);
     }
 
-    public void OnTriggerExit(Collider other) => Journal.Add($"{Name} exit {other.Name}");
+    public Action<Collider>? OnExit { get; set; }
+
+    public void OnTriggerExit(Collider other)
+    {
+        Journal.Add($"{Name} exit {other.Name}");
+        OnExit?.Invoke(other);
+    }
 }

@@ -176,6 +176,22 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_that_switches_the_leaving_object_off_on_exit_still_lets_it_hear_it_left()
+    {
+        var zone = Make<BoxCollider>("zone", Vector3.Zero, trigger: true);
+        var walker = Make<SphereCollider>("walker", new Vector3(0.2f, 0f, 0f));
+        Physics();
+        _journal.Clear();
+        // A figure that walks out and is sent back to its pool by the volume it left.
+        zone.GetComponent<TriggerLog>()!.OnExit = other => other.GameObject.SetActive(false);
+
+        walker.Transform.Position = new Vector3(10f, 0f, 0f);
+        Physics();
+
+        Assert.Equal(new[] { "walker exit zone", "zone exit walker" }, _journal.Order());
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_and_the_other_side_still_hears()
     {
         var zone = Make<BoxCollider>("zone", Vector3.Zero, trigger: true);
