@@ -16,6 +16,7 @@ public sealed class ProximitySensor : Behaviour
     private readonly List<GameObject> _detected = new();
     private readonly List<GameObject> _found = new();
     private readonly List<GameObject> _lostBuffer = new();
+    private readonly List<GameObject> _disabledBuffer = new();
     private Collider[] _buffer = new Collider[32];
 
     public float Radius { get; set; } = 1f;
@@ -89,7 +90,8 @@ public sealed class ProximitySensor : Behaviour
                 _detected.RemoveAt(i);
             }
         }
-        for (var i = _lostBuffer.Count - 1; i >= 0 && IsActiveAndEnabled; i--)
+        // Already taken off the detected list: each must be reported, also after a listener switches the sensor off.
+        for (var i = _lostBuffer.Count - 1; i >= 0; i--)
         {
             Raise(Lost, _lostBuffer[i]);
         }
@@ -111,14 +113,15 @@ public sealed class ProximitySensor : Behaviour
     protected internal override void OnDisable()
     {
         Nearest = null;
-        _lostBuffer.Clear();
-        _lostBuffer.AddRange(_detected);
+        // A buffer of its own: switched off by a listener during a pulse, the pulse still reports its own losses.
+        _disabledBuffer.Clear();
+        _disabledBuffer.AddRange(_detected);
         _detected.Clear();
-        for (var i = 0; i < _lostBuffer.Count; i++)
+        for (var i = 0; i < _disabledBuffer.Count; i++)
         {
-            Raise(Lost, _lostBuffer[i]);
+            Raise(Lost, _disabledBuffer[i]);
         }
-        _lostBuffer.Clear();
+        _disabledBuffer.Clear();
     }
 
     private bool Counts(GameObject go)

@@ -110,6 +110,24 @@ public sealed class ProximitySensorTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_switches_the_sensor_off_on_a_loss_still_hears_every_object_lost_once()
+    {
+        var figures = new[] { Figure("a", new Vector3(1f, 0f, 0f)), Figure("b", new Vector3(-1f, 0f, 0f)), Figure("c", new Vector3(0f, 0f, 1f)) };
+        _host.StepFrames(1);
+        _journal.Clear();
+        _sensor.Lost += (_, s) => s.Enabled = false;
+
+        foreach (var figure in figures)
+        {
+            figure.Transform.Position += new Vector3(0f, 0f, 10f);
+        }
+        _host.StepFrames(1);
+
+        Assert.Equal(new[] { "lost a", "lost b", "lost c" }, _journal.Order());
+        Assert.Empty(_sensor.DetectedObjects);
+    }
+
+    [Fact]
     public void A_failing_listener_is_logged_and_the_sensor_goes_on()
     {
         _sensor.Detected += (_, _) => throw new InvalidOperationException("listener broke");
