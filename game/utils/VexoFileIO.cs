@@ -12,7 +12,7 @@ public static class VexoFileIO
     /// <summary>Writes the whole text through a temporary file, so a failed write leaves the old file as it was.</summary>
     public static bool SaveFileToPath(string filePath, string data)
     {
-        var path = Resolve(filePath);
+        var path = Resolve(filePath, isFile: true);
         if (path is null)
         {
             return false;
@@ -37,7 +37,7 @@ public static class VexoFileIO
     /// <summary>The whole text of the file; null when it does not exist or cannot be read.</summary>
     public static string? LoadFileDataFromPath(string filePath)
     {
-        var path = Resolve(filePath);
+        var path = Resolve(filePath, isFile: true);
         if (path is null || !File.Exists(path))
         {
             return null;
@@ -87,8 +87,11 @@ public static class VexoFileIO
         }
     }
 
-    /// <summary>The full path of <paramref name="relativePath"/> inside the data folder, or null (with a warning).</summary>
-    internal static string? Resolve(string relativePath)
+    /// <summary>
+    /// The full path of <paramref name="relativePath"/> inside the data folder, or null (with a warning). A file
+    /// path may not name the folder itself: its temporary file would lie beside the folder, outside it.
+    /// </summary>
+    internal static string? Resolve(string relativePath, bool isFile = false)
     {
         var root = Application.DataFolder;
         if (string.IsNullOrEmpty(relativePath) || string.IsNullOrEmpty(root) || Path.IsPathRooted(relativePath) ||
@@ -100,7 +103,8 @@ public static class VexoFileIO
         var fullRoot = Path.GetFullPath(root);
         var full = Path.GetFullPath(Path.Combine(fullRoot, relativePath));
         var prefix = Path.EndsInDirectorySeparator(fullRoot) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(prefix, StringComparison.Ordinal) && full != fullRoot)
+        var isRoot = Path.TrimEndingDirectorySeparator(full) == Path.TrimEndingDirectorySeparator(fullRoot);
+        if ((!full.StartsWith(prefix, StringComparison.Ordinal) && !isRoot) || (isFile && isRoot))
         {
             Log.Warning("VexoFileIO: path refused, it must lie inside the data folder: " + relativePath);
             return null;

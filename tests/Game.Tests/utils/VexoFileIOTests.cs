@@ -35,6 +35,28 @@ public sealed class VexoFileIOTests : IDisposable
         Assert.True(_host.Log.Contains("path refused"));
     }
 
+    [Theory]
+    [InlineData(".")]
+    [InlineData("./")]
+    [InlineData("notes/..")]
+    public void The_data_folder_itself_is_no_file_to_write_or_read(string path)
+    {
+        // The temporary file of the folder itself would lie beside it, outside the data folder.
+        var beside = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_host.DataFolder)) + ".tmp";
+        File.WriteAllText(beside, "not ours");
+        try
+        {
+            Assert.False(VexoFileIO.SaveFileToPath(path, "x"));
+            Assert.Null(VexoFileIO.LoadFileDataFromPath(path));
+            Assert.Equal("not ours", File.ReadAllText(beside));
+            Assert.True(_host.Log.Contains("path refused"));
+        }
+        finally
+        {
+            File.Delete(beside);
+        }
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_old_file()
     {
