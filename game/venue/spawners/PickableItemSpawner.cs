@@ -28,8 +28,9 @@ public class PickableItemSpawner : PickableItemSpawnerBase
     private readonly Func<bool> _hasGoods;
     private CancellationTokenSource? _life;
     private bool _started;
-    // A missing pool stays missing: said once, not at every production interval.
+    // A missing pool (or an empty template slot) stays so: said once, not at every production interval.
     private readonly HashSet<string> _warnedPools = new();
+    private bool _warnedEmptySlot;
 
     public event Action? OnItemCountChanged;
 
@@ -116,7 +117,11 @@ public class PickableItemSpawner : PickableItemSpawnerBase
         var template = spawnPickables[GameRandom.Range(0, spawnPickables.Length)];
         if (template is null)
         {
-            Log.Warning($"{Name}: an empty slot in the template list", this);
+            if (!_warnedEmptySlot)
+            {
+                _warnedEmptySlot = true;
+                Log.Warning($"{Name}: an empty slot in the template list", this);
+            }
             return false;
         }
         var poolId = template.GameObject.Name;

@@ -79,15 +79,17 @@ public sealed class PickableItemSpawnerTests : IDisposable
         Assert.True(_world.Host.Log.Contains("template list is empty"));
     }
 
-    [Fact]
-    public void A_good_without_a_pool_is_warned_once_not_at_every_interval()
+    [Theory]
+    [InlineData(true, "Item_Unpooled")]
+    [InlineData(false, "empty slot")]
+    public void A_good_without_a_pool_or_an_empty_template_slot_is_warned_once_not_at_every_interval(bool withTemplate, string warning)
     {
         var template = new GameObject("Item_Unpooled").AddComponent<PickableItem>();
         template.GameObject.SetActive(false);
         var go = new GameObject("Unpooled");
         go.SetActive(false);
         var source = go.AddComponent<PickableItemSpawner>();
-        source.spawnPickables = new[] { template };
+        source.spawnPickables = new[] { withTemplate ? template : null! };
         source.spawnAtStart = true;
         source.spawnAtStartCount = 5;
         source._oreExtractionSec = 0.05f;
@@ -96,7 +98,7 @@ public sealed class PickableItemSpawnerTests : IDisposable
         _world.Host.StepSeconds(2f);
 
         Assert.Equal(0, source.ItemCount);
-        Assert.Single(_world.Host.Log.Warnings, e => e.Message.Contains("Item_Unpooled", StringComparison.Ordinal));
+        Assert.Single(_world.Host.Log.Warnings, e => e.Message.Contains(warning, StringComparison.Ordinal));
     }
 
     [Fact]
