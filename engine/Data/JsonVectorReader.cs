@@ -29,12 +29,16 @@ internal static class JsonVectorReader
                 reader.Skip();
                 continue;
             }
-            values[index] = reader.TokenType == JsonTokenType.String
-                ? float.Parse(reader.GetString()!, System.Globalization.CultureInfo.InvariantCulture)
-                : reader.GetSingle();
+            values[index] = reader.TokenType == JsonTokenType.String ? ParseText(reader.GetString()) : reader.GetSingle();
         }
         throw new JsonException("unterminated object");
     }
+
+    // Text stands only for NaN and the infinities; anything else is unreadable, not a crash of the caller.
+    private static float ParseText(string? text) =>
+        float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new JsonException($"'{text}' is not a number");
 
     public static void WriteNumber(Utf8JsonWriter writer, string name, float value)
     {

@@ -82,6 +82,8 @@ public sealed class JsonTests : IDisposable
     [InlineData("{\"list\":5}")]
     [InlineData("{\"list\":[{\"index\":\"two\"}]}")]
     [InlineData("null")]
+    [InlineData("{\"position\":{\"x\":\"far\"}}")]
+    [InlineData("{\"position\":{\"x\":true}}")]
     public void Unreadable_text_is_a_warning_and_a_neutral_result(string? text)
     {
         Assert.False(Json.TryFromJson<Record>(text, out var value));
