@@ -248,6 +248,8 @@ public sealed class Transform : Component
         var rotation = Rotation;
         var scale = LossyScale;
         var go = GameObject;
+        // The scene of the top ancestor: a child's own record of its scene goes stale when an ancestor moves.
+        var currentScene = Root.GameObject.OwnScene;
         if (_parent is null)
         {
             go.OwnScene?.RemoveRoot(go);
@@ -259,14 +261,14 @@ public sealed class Transform : Component
         _parent = parent;
         if (parent is null)
         {
-            var scene = go.OwnScene ?? Loop.EngineContext.Current.Scenes.SceneForNewObjects;
+            var scene = currentScene ?? Loop.EngineContext.Current.Scenes.SceneForNewObjects;
             scene.AddRoot(go);
             go.OwnScene = scene;
         }
         else
         {
             parent._children.Add(this);
-            go.OwnScene = parent.GameObject.OwnScene;
+            go.OwnScene = parent.Root.GameObject.OwnScene;
         }
         if (worldPositionStays)
         {

@@ -76,6 +76,27 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal(1, _host.Scenes.SceneCount);
     }
 
+    [Fact]
+    public void An_object_taken_out_of_its_parent_stays_in_the_scene_it_was_in()
+    {
+        var level = _host.Scenes.LoadScene("Level", LoadSceneMode.Additive)!;
+        var branch = level.Roots[0].Transform.GetChild(0);
+        var leaf = new GameObject("leaf").Transform;
+        leaf.SetParent(branch);
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+
+        // The branch moves to a kept object with its leaf; then the leaf is taken out on its own.
+        branch.SetParent(keeper.Transform);
+        leaf.SetParent(null);
+        Assert.Same(_host.Scenes.Persistent, leaf.GameObject.Scene);
+
+        var unload = _host.Scenes.UnloadSceneAsync(level);
+        Assert.True(_host.RunUntil(() => unload.IsDone, 5));
+        Assert.True(EngineObject.Alive(leaf));
+        Assert.True(leaf.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     [InlineData("")]
