@@ -37,7 +37,7 @@ public static class Level1Scene
         new("Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), Palette.Food, UnlockIndex: -1),
         new("Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), Palette.Food, UnlockIndex: -1),
         new("Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), Palette.Food, UnlockIndex: 0),
-        new("Cashier", StationKind.Counter, new Vector3(4.6f, 0f, 1.6f), Palette.Money, UnlockIndex: 1),
+        new("Cashier", StationKind.Counter, new Vector3(4.2f, 0f, 1.6f), Palette.Money, UnlockIndex: 1),
         new("Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), Palette.Clothes, UnlockIndex: 2),
         new("Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), Palette.Clothes, UnlockIndex: 3),
     };
@@ -195,7 +195,7 @@ public static class Level1Scene
 
     private static void UnlockZone(StationSpot spot, int price, LevelLook look, GameObject station)
     {
-        var zone = Props.Anchor("Unlock Zone " + spot.UnlockIndex, spot.Kind == StationKind.Shelf ? spot.Position + new Vector3(0f, 0f, 0.6f) : spot.Position);
+        var zone = Props.Anchor("Unlock Zone " + spot.UnlockIndex, spot.Position + ZoneOffset(spot.Kind));
         // Everything on the sign shows only while it is this zone's turn.
         var sign = Props.Anchor(UnlockZoneTemplate.SignName, Vector3.Zero, zone.Transform);
         var t = sign.Transform;
@@ -222,6 +222,17 @@ public static class Level1Scene
         });
         zone.SetActive(true);
     }
+
+    /// <summary>
+    /// Where a station's zone lies from it: in front of a shelf or counter, clear of its body, so the station that
+    /// opens does not come up under the player standing on the pad. A source's pallet is low and its pad stays on it.
+    /// </summary>
+    private static Vector3 ZoneOffset(StationKind kind) => kind switch
+    {
+        StationKind.Shelf => new Vector3(0f, 0f, 1.5f),
+        StationKind.Counter => new Vector3(0f, 0f, 1.7f),
+        _ => Vector3.Zero,
+    };
 
     private static void MoneyStack(LevelLook look)
     {

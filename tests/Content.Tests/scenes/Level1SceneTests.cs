@@ -2,6 +2,7 @@ using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Data;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane;
 using orvik.corelib;
@@ -70,6 +71,34 @@ public sealed class Level1SceneTests : IDisposable
                 AssertSign(spot.UnlockIndex, shown: false, "$" + prices[spot.UnlockIndex]);
             }
         }
+    }
+
+    [Fact]
+    public void No_shelf_or_counter_opens_on_the_pad_that_paid_for_it()
+    {
+        foreach (var spot in Level1Scene.Stations)
+        {
+            if (spot.UnlockIndex < 0 || spot.Kind == StationKind.Source)
+            {
+                continue;
+            }
+            var station = _run.Find(spot.Name);
+            station.SetActive(true);
+            var pad = Colliders(_run.Find("Unlock Zone " + spot.UnlockIndex)).Single(c => c.IsTrigger).Bounds;
+            foreach (var body in Colliders(station).Where(c => !c.IsTrigger))
+            {
+                var b = body.Bounds;
+                var overlaps = b.Min.X < pad.Max.X && pad.Min.X < b.Max.X && b.Min.Z < pad.Max.Z && pad.Min.Z < b.Max.Z;
+                Assert.False(overlaps, $"{spot.Name}: {body.GameObject.Name} {b} lies under the pad {pad}");
+            }
+        }
+    }
+
+    private static List<Collider> Colliders(Engine.Scenes.GameObject go)
+    {
+        var found = new List<Collider>();
+        go.GetComponentsInChildren(found, includeInactive: true);
+        return found;
     }
 
     [Fact]
