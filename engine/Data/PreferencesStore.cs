@@ -16,6 +16,8 @@ public sealed class PreferencesStore
     public const string FileName = "preferences.json";
     private const int FormatVersion = 1;
 
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public PreferencesStore(string folder)
@@ -198,7 +200,12 @@ public sealed class PreferencesStore
         }
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
+            ReadOnlyMemory<byte> bytes = File.ReadAllBytes(FilePath);
+            // A text editor may have saved it back with a byte-order mark: still the same store.
+            if (bytes.Span.StartsWith(Utf8Bom))
+            {
+                bytes = bytes[Utf8Bom.Length..];
+            }
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)

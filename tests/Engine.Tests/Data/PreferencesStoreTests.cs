@@ -86,6 +86,18 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_back_by_a_text_editor_with_a_byte_order_mark_is_still_read()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"gold\":75}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = new PreferencesStore(_host.DataFolder);
+
+        Assert.Equal(75, store.GetInt("gold"));
+        Assert.Empty(_host.Log.Warnings);
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_does_not_replace_the_first_one_kept_aside()
     {
         File.WriteAllText(FilePath, "first");
