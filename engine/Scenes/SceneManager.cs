@@ -288,12 +288,19 @@ public sealed class SceneManager
         _building ??= next;
         try
         {
+            // Until none is left: an object that leaves its parent for the root while the scene tears down (from its
+            // OnDisable) joins the roots behind the walk, and would stay alive in a scene that is gone.
             var roots = scene.Roots;
-            for (var i = roots.Count - 1; i >= 0; i--)
+            while (roots.Count > 0)
             {
-                if (i < roots.Count)
+                var root = roots[^1];
+                if (root.IsAlive)
                 {
-                    roots[i].DestroyNowInternal();
+                    root.DestroyNowInternal();
+                }
+                else
+                {
+                    scene.RemoveRoot(root);
                 }
             }
         }

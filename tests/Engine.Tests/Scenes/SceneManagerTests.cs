@@ -171,6 +171,32 @@ public sealed class SceneManagerTests : IDisposable
         protected internal override void OnDestroy() => Made = new GameObject("left behind");
     }
 
+    private sealed class LeavesOnDisable : Behaviour
+    {
+        protected internal override void OnDisable() => Transform.SetParent(null);
+    }
+
+    [Fact]
+    public void An_object_that_leaves_its_parent_while_its_scene_tears_down_goes_with_the_scene()
+    {
+        LeavesOnDisable? leaver = null;
+        _host.Scenes.Catalog.Register("Shop", _ =>
+        {
+            var root = new GameObject("shop");
+            leaver = new GameObject("sign").AddComponent<LeavesOnDisable>();
+            leaver.Transform.SetParent(root.Transform);
+        });
+        _host.Scenes.LoadScene("Main");
+        var shop = _host.Scenes.LoadScene("Shop", LoadSceneMode.Additive)!;
+
+        var unload = _host.Scenes.UnloadSceneAsync(shop);
+        Assert.True(_host.RunUntil(() => unload.IsDone, 5));
+
+        // Left alive it would sit in a scene that is gone, still running every frame.
+        Assert.False(EngineObject.Alive(leaver!.GameObject));
+        Assert.Equal(0, shop.RootCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
