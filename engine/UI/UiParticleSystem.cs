@@ -98,6 +98,8 @@ public sealed class UiParticleSystem : Behaviour
             {
                 _particles.RemoveAt(i);
                 attractor.Arrived();
+                // A listener may have switched the burst off (clearing it) or emitted more: walk what is left.
+                i = Math.Min(i, _particles.Count);
                 continue;
             }
             if (!p.Attracted)

@@ -49,6 +49,26 @@ public sealed class UiParticleTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_switches_the_burst_off_on_an_arrival_ends_it_quietly()
+    {
+        var attractor = _icon.GameObject.AddComponent<UiParticleAttractor>();
+        attractor.ParticleSystem = _system;
+        var arrivals = 0;
+        attractor.OnAttracted.AddListener(() =>
+        {
+            arrivals++;
+            _system.GameObject.SetActive(false);
+        });
+        _system.Emit(5);
+
+        _host.StepSeconds(1f);
+
+        Assert.Equal(1, arrivals);
+        Assert.Equal(0, _system.AliveCount);
+        Assert.Empty(_host.Log.Warnings);
+    }
+
+    [Fact]
     public void Without_an_attractor_particles_spread_fade_and_die()
     {
         _system.Lifetime = 1f;
