@@ -438,6 +438,9 @@ public class Unlocker : Behaviour, ITriggerHandler
         }
     }
 
+    // Minimised, the game runs on and so may the payment; closing then brings no new pause, only the quit.
+    protected override void OnApplicationQuit() => SavePaymentInProgress();
+
     private void SavePaymentInProgress()
     {
         if (_savedUnlocker is null || !_priceKnown)

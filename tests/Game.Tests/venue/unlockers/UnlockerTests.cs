@@ -159,6 +159,27 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal(paid, _saved.GetInfoBy(0)!.remain);
     }
 
+    [Fact]
+    public void Closing_the_game_while_minimised_keeps_what_was_paid_after_the_minimising()
+    {
+        var zone = Zone(0, 0);
+        _world.Gold.Value = 1000;
+        Enter(zone, _player);
+        _world.Host.StepSeconds(0.3f);
+        var loop = _world.Host.Context.Loop;
+        loop.RaiseFocus(false);
+        loop.RaisePause(true);
+
+        // Minimised, the game runs on and the payment with it; closing then pauses and unfocuses nothing new.
+        _world.Host.StepSeconds(0.3f);
+        Assert.True(zone.IsSpending);
+        var paid = zone.CollectedResource;
+        loop.Shutdown();
+
+        Assert.Equal(1000 - paid, _world.Gold.Value);
+        Assert.Equal(paid, _saved.GetInfoBy(0)!.remain);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
