@@ -121,6 +121,13 @@ public class InventoryAbility : CharacterAbility
         }
     }
 
+    // Minimised, the game runs on and a count may start; closing then brings no new pause, only the quit.
+    protected override void OnApplicationQuit()
+    {
+        _smoothMoney.Finish();
+        _smoothGem.Finish();
+    }
+
     // ---- Goods ----
 
     /// <summary>

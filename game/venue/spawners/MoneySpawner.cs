@@ -114,6 +114,9 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
     }
 
+    // Minimised, the game runs on and a collection may start; closing then brings no new pause, only the quit.
+    protected override void OnApplicationQuit() => FlushCredit();
+
     /// <summary>
     /// Adds a sale (or a restored value) to the pile in one step and shows the bills it lacks, at most a grid of them.
     /// </summary>

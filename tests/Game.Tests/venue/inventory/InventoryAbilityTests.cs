@@ -224,6 +224,7 @@ public sealed class InventoryAbilityTests : IDisposable
         MoneyCollected,
         SecondReward,
         AppPaused,
+        ClosedWhileMinimised,
         FigureDestroyed,
     }
 
@@ -234,11 +235,18 @@ public sealed class InventoryAbilityTests : IDisposable
     [InlineData(RewardMeanwhile.MoneyCollected, 170)]
     [InlineData(RewardMeanwhile.SecondReward, 180)]
     [InlineData(RewardMeanwhile.AppPaused, 150)]
+    [InlineData(RewardMeanwhile.ClosedWhileMinimised, 150)]
     [InlineData(RewardMeanwhile.FigureDestroyed, 150)]
     public void A_counting_reward_only_adds_what_it_has_not_added_yet(RewardMeanwhile meanwhile, int gold)
     {
         var player = _world.Player(1, PickableType.Shirt);
         _world.Gold.Value = 100;
+        if (meanwhile == RewardMeanwhile.ClosedWhileMinimised)
+        {
+            // Minimised, the game runs on: the count starts after the pause was raised.
+            _world.Host.Context.Loop.RaiseFocus(false);
+            _world.Host.Context.Loop.RaisePause(true);
+        }
         player.Inventory.SmoothAddMoney(50);
         _world.Host.StepSeconds(1.15f);
         Assert.InRange(_world.Gold.Value, 101, 149);
@@ -256,6 +264,10 @@ public sealed class InventoryAbilityTests : IDisposable
                 break;
             case RewardMeanwhile.AppPaused:
                 _world.Host.Context.Loop.RaisePause(true);
+                Assert.Equal(150, _world.Gold.Value);
+                break;
+            case RewardMeanwhile.ClosedWhileMinimised:
+                _world.Host.Context.Loop.Shutdown();
                 Assert.Equal(150, _world.Gold.Value);
                 break;
             case RewardMeanwhile.FigureDestroyed:

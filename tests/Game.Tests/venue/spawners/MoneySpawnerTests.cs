@@ -59,6 +59,7 @@ public sealed class MoneySpawnerTests : IDisposable
         SecondPileAtOnce,
         RewardCountingUp,
         AppPaused,
+        ClosedWhileMinimised,
         PileUnloaded,
         CustomerStandsIn,
     }
@@ -73,6 +74,7 @@ public sealed class MoneySpawnerTests : IDisposable
     [InlineData(Meanwhile.SecondPileAtOnce, 500, 0)]
     [InlineData(Meanwhile.RewardCountingUp, 350, 0)]
     [InlineData(Meanwhile.AppPaused, 300, 0)]
+    [InlineData(Meanwhile.ClosedWhileMinimised, 300, 0)]
     [InlineData(Meanwhile.PileUnloaded, 300, 0)]
     [InlineData(Meanwhile.CustomerStandsIn, 300, 0)]
     public void Money_counted_from_a_pile_is_neither_made_nor_lost(Meanwhile meanwhile, int gold, int leftInPile)
@@ -89,6 +91,12 @@ public sealed class MoneySpawnerTests : IDisposable
             _world.Host.StepSeconds(1.1f);
         }
 
+        if (meanwhile == Meanwhile.ClosedWhileMinimised)
+        {
+            // Minimised, the game runs on: the collection starts after the pause was raised.
+            _world.Host.Context.Loop.RaiseFocus(false);
+            _world.Host.Context.Loop.RaisePause(true);
+        }
         player.Enter(pile);
         if (meanwhile == Meanwhile.SecondPileAtOnce)
         {
@@ -110,6 +118,10 @@ public sealed class MoneySpawnerTests : IDisposable
                 break;
             case Meanwhile.AppPaused:
                 _world.Host.Context.Loop.RaisePause(true);
+                Assert.Equal(300, _world.Gold.Value);
+                break;
+            case Meanwhile.ClosedWhileMinimised:
+                _world.Host.Context.Loop.Shutdown();
                 Assert.Equal(300, _world.Gold.Value);
                 break;
             case Meanwhile.PileUnloaded:
