@@ -500,6 +500,9 @@ public class Unlocker : Behaviour, ITriggerHandler
         if (unlockIndex >= 0 && increaseNextIndex && _curUnlockerIndex is not null)
         {
             _curUnlockerIndex.Value += indexStep;
+            // The station's record went to disk when it opened; the order must follow it at once, or a game killed
+            // before the next flush shows this zone again beside its open station, to be paid a second time.
+            Preferences.Save();
         }
     }
 

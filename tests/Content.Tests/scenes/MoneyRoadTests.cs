@@ -58,4 +58,26 @@ public sealed class MoneyRoadTests : IDisposable
             Assert.True(next.Find("Shelf 2").ActiveSelf);
         });
     }
+
+    [Fact]
+    public void A_zone_paid_just_before_the_game_is_killed_is_not_offered_again()
+    {
+        using (var run = new VenueRun(_folder))
+        {
+            var player = run.Find("Player").Transform;
+            run.Host.StepFrames(10);
+            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"stopped at {player.Position}");
+            run.Host.StepSeconds(1.5f);
+            Assert.True(run.WalkThrough(player, 0.3f, 600, run.Find("Unlock Zone 0").Transform.Position), $"stopped at {player.Position}");
+            run.Host.StepSeconds(3f);
+            Assert.True(run.Find("Shelf 2").ActiveSelf);
+            // Killed: no pause, focus loss or quit, so only what was written at once is on disk.
+        }
+
+        using var next = new VenueRun(_folder);
+        next.Host.StepFrames(10);
+        Assert.True(next.Find("Shelf 2").ActiveSelf);
+        Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);
+        Assert.False(next.Find("Unlock Zone 0").Transform.Find("Sign")!.GameObject.ActiveSelf);
+    }
 }
