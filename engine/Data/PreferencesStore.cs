@@ -9,7 +9,8 @@ namespace Corvane.Engine.Data;
 /// String, integer and float values by key, kept in one file of the data folder. A key holds one kind of value at a
 /// time; reading it as another kind gives the default. <see cref="Save"/> writes the whole store to a temporary file
 /// and renames it over the old one, so a crash mid-write leaves the last good file. A file that cannot be read is
-/// renamed aside with a warning and the run starts clean, so the player's old file is never overwritten silently.
+/// renamed aside with a warning and the run starts clean, so the player's old file is never overwritten silently;
+/// one that cannot be renamed either is left alone, and nothing is saved for the rest of the run.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -19,6 +20,9 @@ public sealed class PreferencesStore
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    // Set when an unreadable file could not be moved aside: it may still hold the player's progress.
+    private bool _guardsUnreadableFile;
 
     public PreferencesStore(string folder)
     {
@@ -99,12 +103,17 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes the store to storage when it changed. False, with a warning, when the write failed; the file on disk
     /// is then still the last one written whole, and the store stays dirty so the next save tries again.
+    /// Always false, without writing, in a run that kept an unreadable file in place (warned once when read).
     /// </summary>
     public bool Save()
     {
         if (!IsDirty)
         {
             return true;
+        }
+        if (_guardsUnreadableFile)
+        {
+            return false;
         }
         var temporary = FilePath + ".tmp";
         try
@@ -258,7 +267,8 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences file {FilePath} could not be read ({reason.Message}) nor moved aside ({e.Message}); the game starts with no saved progress and the next save replaces it.");
+            _guardsUnreadableFile = true;
+            Log.Warning($"Preferences file {FilePath} could not be read ({reason.Message}) nor moved aside ({e.Message}); it is left untouched and the game starts with no saved progress: progress of this run is not saved.");
         }
     }
 

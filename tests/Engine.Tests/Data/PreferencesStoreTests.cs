@@ -86,6 +86,23 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_can_be_neither_read_nor_kept_aside_is_never_written_over_in_that_run()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"gold\":1");
+        // A folder already at the aside name makes the move fail.
+        Directory.CreateDirectory(FilePath + ".corrupt");
+
+        var store = new PreferencesStore(_host.DataFolder);
+        store.SetInt("gold", 5);
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Equal("{\"ints\":{\"gold\":1", File.ReadAllText(FilePath));
+        Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "progress of this run is not saved"));
+        Assert.Single(_host.Log.Warnings);
+    }
+
+    [Fact]
     public void A_file_saved_back_by_a_text_editor_with_a_byte_order_mark_is_still_read()
     {
         File.WriteAllText(FilePath, "{\"ints\":{\"gold\":75}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
