@@ -1,5 +1,4 @@
 using Corvane.Engine.Logging;
-using Corvane.Engine.Loop;
 
 namespace orvik.corelib;
 
@@ -8,6 +7,9 @@ public static partial class KEvent
     public sealed partial class Dispatcher
     {
         private bool _dispatching;
+
+        // Numbers the put-off dispatches in the log; a counter, so event traffic never draws from the game's random source.
+        private int _lastTicket;
 
         public void Dispatch(string eventName) => Dispatch(eventName, 0, new Call0());
 
@@ -114,7 +116,7 @@ public static partial class KEvent
 
         private void Defer(PendingDispatch pending)
         {
-            pending.Ticket = EngineContext.Current.Random.Range(0, 10000);
+            pending.Ticket = ++_lastTicket;
             Log.Warning($"[KEvent] Nested event dispatching {pending.Ticket} --> delaying: {delayCount}");
             delayCount++;
             pending.Schedule();

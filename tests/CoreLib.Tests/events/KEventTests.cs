@@ -170,6 +170,29 @@ public sealed class KEventTests : IDisposable
     }
 
     [Fact]
+    public void Put_off_dispatches_leave_the_game_random_sequence_alone()
+    {
+        KEvent.AddListener("X", () =>
+        {
+            KEvent.Dispatch("Y");
+            KEvent.Dispatch("Y");
+        });
+        KEvent.AddListener("Y", B);
+        var random = _host.Context.Random;
+        random.Reseed(7);
+        var expected = new Corvane.Engine.Mathematics.RandomSource(7);
+
+        KEvent.Dispatch("X");
+        _host.StepFrames(1);
+
+        Assert.Equal(new[] { "B", "B" }, _journal);
+        Assert.Equal(expected.Range(0, 1_000_000), random.Range(0, 1_000_000));
+        // Each put-off dispatch still has a ticket of its own to pair its delay with its callback.
+        var tickets = _host.Log.Warnings.Select(w => w.Message.Split(' ')[4]).ToArray();
+        Assert.Equal(2, tickets.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_put_off_dispatch_runs_in_the_order_it_was_asked_for()
     {
         KEvent.AddListener("LOAD", () =>
