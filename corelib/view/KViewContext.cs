@@ -29,6 +29,8 @@ public sealed class KViewContext
     public UiClipPlayer? anim;
 #pragma warning restore CA1051
 
+    private int _hides;
+
     public KViewContext(KView kView, KViewLayer layer, KViewInfo info, object? viewData)
     {
         this.kView = kView;
@@ -55,7 +57,22 @@ public sealed class KViewContext
         }
         if (viewTrans is not null)
         {
+            // On its layer while it asks: a hide from its before-show, of itself or of the layer, reaches it and wins.
+            var onLayer = layer;
+            onLayer.stack.Remove(this);
+            onLayer.stack.Add(this);
+            var hides = _hides;
             TriggerCallback(viewTrans.OnBeforeShow);
+            if (_hides != hides)
+            {
+                return true;
+            }
+            onLayer.stack.Remove(this);
+            if (layer is null)
+            {
+                // Destroyed by its own call.
+                return true;
+            }
         }
         if (EngineObject.Alive(anim))
         {
@@ -81,6 +98,7 @@ public sealed class KViewContext
 
     public void Hide()
     {
+        _hides++;
         if (viewTrans is not null)
         {
             TriggerCallback(viewTrans.OnBeforeHide);

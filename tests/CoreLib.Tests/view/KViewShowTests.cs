@@ -204,6 +204,57 @@ public sealed class KViewShowTests : IDisposable
         Assert.Empty(_host.Log.Warnings);
     }
 
+    public static TheoryData<string> HidesFromBeforeShow => new() { "its own context", "hide popup", "hide last popup" };
+
+    [Theory]
+    [MemberData(nameof(HidesFromBeforeShow))]
+    public void A_hide_asked_for_from_before_show_wins_on_first_show_and_on_reuse(string how)
+    {
+        var views = new ViewFixture();
+        var refuse = false;
+        var shown = new List<string>();
+        views.Host.AddListener<string, string>(KView.EVENT_SHOW, (_, v) => shown.Add(v));
+        views.OnBuild = view => view.During = (v, call) =>
+        {
+            if (call != "BeforeShow" || !refuse)
+            {
+                return;
+            }
+            switch (how)
+            {
+                case "its own context": v.Context!.Hide(); break;
+                case "hide popup": KView.HidePopup(); break;
+                default: KView.HideLastPopup(); break;
+            }
+        };
+
+        foreach (var reuse in new[] { false, true })
+        {
+            if (reuse)
+            {
+                refuse = false;
+                KView.ShowPopup("Popup - Reward");
+                KView.HidePopup();
+            }
+            refuse = true;
+            views.TakeJournal();
+            shown.Clear();
+
+            KView.ShowPopup("Popup - Reward", "data");
+
+            var context = views.Context("Popup - Reward")!;
+            Assert.False(context.isVisible);
+            Assert.Null(context.viewData);
+            Assert.Empty(views.Popup.stack);
+            Assert.False(context.viewGO!.ActiveSelf);
+            Assert.DoesNotContain("Popup - Reward:AfterShow", views.TakeJournal());
+            Assert.Empty(shown);
+            Assert.Null(KView.currentContext);
+        }
+        Assert.Single(views.Host.listContexts);
+        Assert.Empty(_host.Log.Warnings);
+    }
+
     [Fact]
     public void Free_up_ram_drops_hidden_views_keeps_visible_ones_and_a_dropped_view_is_built_anew()
     {
