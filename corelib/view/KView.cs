@@ -101,6 +101,14 @@ public sealed partial class KView : Behaviour, IKEventSource
             {
                 continue;
             }
+            if (context.IsLost)
+            {
+                // Its object went without the host knowing: drop it, so this show builds the view anew.
+                Log.Warning("View object was destroyed outside its host <" + viewId, this);
+                Drop(context);
+                i--;
+                continue;
+            }
             if (!context.isVisible)
             {
                 context.viewData = viewData;
@@ -168,6 +176,11 @@ public sealed partial class KView : Behaviour, IKEventSource
                 continue;
             }
             var context = listContexts[i];
+            if (context.IsLost)
+            {
+                Drop(context);
+                continue;
+            }
             if (context.isVisible)
             {
                 continue;
@@ -307,6 +320,15 @@ public sealed partial class KView : Behaviour, IKEventSource
         {
             state.DefaultInst = null;
         }
+    }
+
+    /// <summary>Forgets a context whose view object is gone: off its layer and out of the list, quietly.</summary>
+    private void Drop(KViewContext context)
+    {
+        context.isVisible = false;
+        context.layer?.stack.Remove(context);
+        listContexts.Remove(context);
+        context.DestroyView(false);
     }
 
     private void ShowOrDrop(KViewContext context)

@@ -39,6 +39,9 @@ public sealed class KViewContext
         this.viewData = viewData;
     }
 
+    /// <summary>The view object was built and has since been destroyed by something other than its host.</summary>
+    internal bool IsLost => viewGO is not null && !viewGO.IsAlive;
+
     /// <summary>Shows the view, building its object the first time; false when that object could not be built.</summary>
     public bool Show()
     {

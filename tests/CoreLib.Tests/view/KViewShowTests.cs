@@ -255,6 +255,53 @@ public sealed class KViewShowTests : IDisposable
         Assert.Empty(_host.Log.Warnings);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_whose_object_was_destroyed_elsewhere_is_built_again_on_its_next_show(bool wasVisible)
+    {
+        var views = new ViewFixture();
+        KView.Goto("View - Home");
+        var lost = views.Context("View - Home")!;
+        var oldHolder = lost.holder!.GameObject;
+        if (!wasVisible)
+        {
+            KView.Goto("View - Shop");
+        }
+        EngineObject.Destroy(lost.viewGO);
+        _host.StepFrames(1);
+        views.TakeJournal();
+
+        KView.Goto("View - Home", "again");
+
+        var context = views.Context("View - Home")!;
+        Assert.True(EngineObject.Alive(context.viewGO));
+        Assert.True(context.viewGO!.ActiveInHierarchy);
+        Assert.True(context.isVisible);
+        Assert.Equal("again", context.viewData);
+        Assert.Equal(new[] { "View - Home" }, views.Visible(views.Main));
+        Assert.Contains("View - Home:Init", views.TakeJournal());
+        Assert.Single(views.Host.listContexts, c => c.info?.viewId == "View - Home");
+        Assert.True(_host.Log.Contains("View object was destroyed outside its host <View - Home"));
+        _host.StepFrames(1);
+        Assert.False(oldHolder.IsAlive);
+    }
+
+    [Fact]
+    public void Free_up_ram_drops_a_visible_view_whose_object_was_destroyed_elsewhere()
+    {
+        var views = new ViewFixture();
+        KView.ShowPopup("Popup - Reward");
+        EngineObject.Destroy(views.Context("Popup - Reward")!.viewGO);
+        _host.StepFrames(1);
+
+        KView.CleanUp();
+
+        Assert.Empty(views.Host.listContexts);
+        Assert.Empty(views.Popup.stack);
+        Assert.False(_host.Log.Contains("Deleting a visible view?"));
+    }
+
     [Fact]
     public void Free_up_ram_drops_hidden_views_keeps_visible_ones_and_a_dropped_view_is_built_anew()
     {
