@@ -41,6 +41,7 @@ public sealed partial class KView : Behaviour, IKEventSource
 #pragma warning restore CA1051
 
     private Dictionary<string, string[]> _aliasCache = new(StringComparer.Ordinal);
+    private int _aliasCacheBuiltFrom;
     private Canvas? _canvas;
     private string? _registeredId;
 
@@ -244,8 +245,11 @@ public sealed partial class KView : Behaviour, IKEventSource
 
     public bool GetAlias(string? alias, out string[] layerViewIds)
     {
-        if (aliases.Count != _aliasCache.Count)
+        // Against the count it was built from, not its own: skipped duplicates and null names keep the cache
+        // smaller than the list, and must not rebuild it (and warn again) on every show.
+        if (aliases.Count != _aliasCacheBuiltFrom)
         {
+            _aliasCacheBuiltFrom = aliases.Count;
             _aliasCache = KData.BuildMap(_aliasCache, aliases, static (a, _) => (a.alias, a.layerViewIds ?? Array.Empty<string>()));
         }
         if (alias is not null && _aliasCache.TryGetValue(alias, out var found))

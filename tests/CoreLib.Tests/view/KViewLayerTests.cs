@@ -177,9 +177,17 @@ public sealed class KViewLayerTests : IDisposable
         });
 
         KView.Goto("Shop mode");
+        KView.Goto("View - Home");
+        KView.Goto("Shop mode");
 
         Assert.Equal(new[] { "View - Shop" }, views.Visible(views.Main));
-        Assert.True(_host.Log.Contains("Duplicated key found <Shop mode!"));
-        Assert.True(_host.Log.Contains("Key should not be null!"));
+        Assert.Equal(1, _host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "Duplicated key found <Shop mode!"));
+        Assert.Equal(1, _host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "Key should not be null!"));
+
+        views.Host.aliases.Add(new KViewAlias { alias = "Home mode", layerViewIds = new[] { "View - Home", "-", "-" } });
+        KView.Goto("Home mode");
+
+        Assert.Equal(new[] { "View - Home" }, views.Visible(views.Main));
+        Assert.Equal(2, _host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "Duplicated key found <Shop mode!"));
     }
 }
