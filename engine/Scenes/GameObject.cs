@@ -288,14 +288,7 @@ public sealed class GameObject : EngineObject
             _activeSelf = false;
             RefreshActive();
         }
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            if (i < children.Count)
-            {
-                children[i].GameObject.DestroyNowInternal();
-            }
-        }
+        DestroyChildren();
         for (var i = _components.Count - 1; i >= 0; i--)
         {
             if (i >= _components.Count)
@@ -308,6 +301,9 @@ public sealed class GameObject : EngineObject
                 Lifecycle.Destroyed(b);
             }
         }
+        // A child put under this object by an OnDestroy call goes with it: left behind it would hang under a dead
+        // parent, switched off and in no scene, and never be destroyed.
+        DestroyChildren();
         for (var i = 0; i < _components.Count; i++)
         {
             _components[i].OnRemoved();
@@ -320,6 +316,24 @@ public sealed class GameObject : EngineObject
             OwnScene?.RemoveRoot(this);
         }
         MarkDead();
+    }
+
+    /// <summary>Until none is left: a child's OnDestroy may put a new child under this object.</summary>
+    private void DestroyChildren()
+    {
+        var children = Transform.Children;
+        while (children.Count > 0)
+        {
+            var child = children[^1].GameObject;
+            if (child.IsAlive)
+            {
+                child.DestroyNowInternal();
+            }
+            else
+            {
+                child.Transform.DetachForDestroy();
+            }
+        }
     }
 
     /// <summary>Builds a fresh object tree whose life-cycle calls wait until it is complete.</summary>

@@ -189,6 +189,43 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, _journal.Count(e => e == "c.OnDestroy"));
     }
 
+    private sealed class AdoptsOnDestroy : Behaviour
+    {
+        public Transform? Under;
+        public GameObject? Adopted;
+
+        protected internal override void OnDestroy()
+        {
+            Adopted = new GameObject("late child");
+            Adopted.Transform.SetParent(Under);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_added_while_its_parent_is_being_destroyed_goes_with_it(bool fromChild)
+    {
+        var parent = new GameObject("parent");
+        var adopter = fromChild ? new GameObject("child") : parent;
+        if (fromChild)
+        {
+            adopter.Transform.SetParent(parent.Transform);
+        }
+        var hook = adopter.AddComponent<AdoptsOnDestroy>();
+        hook.Under = parent.Transform;
+        var scene = parent.Scene;
+
+        EngineObject.Destroy(parent);
+        _host.StepFrames(1);
+
+        // Left under the dead parent it would be in no scene, switched off and never destroyed.
+        Assert.NotNull(hook.Adopted);
+        Assert.False(EngineObject.Alive(hook.Adopted));
+        Assert.Empty(parent.Transform.Children);
+        Assert.DoesNotContain(hook.Adopted, scene.Roots);
+    }
+
     [Fact]
     public void A_component_added_through_a_stale_reference_to_a_destroyed_object_reads_as_gone()
     {
