@@ -319,13 +319,7 @@ public sealed class Animator : Behaviour
         var states = controller.States;
         for (var i = 0; i < states.Count; i++)
         {
-            var trigger = states[i].Trigger;
-            if (trigger is null)
-            {
-                continue;
-            }
-            var hash = StringToHash(trigger);
-            if (!_parameterIndex.TryGetValue(hash, out var p) || !_parameters[p].BoolValue)
+            if (states[i].Trigger is null || !_parameterIndex.TryGetValue(states[i].TriggerHash, out var p) || !_parameters[p].BoolValue)
             {
                 continue;
             }
@@ -347,7 +341,7 @@ public sealed class Animator : Behaviour
         FireEvents(state, before, _time);
         if (!state.Loops && _time >= state.Length && state.NextState is not null && ReferenceEquals(controller.States[_current], state))
         {
-            CrossFadeInFixedTime(StringToHash(state.NextState), state.FadeSeconds);
+            CrossFadeInFixedTime(state.NextStateHash, state.FadeSeconds);
         }
     }
 
