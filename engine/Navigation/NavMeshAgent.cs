@@ -59,24 +59,7 @@ public sealed class NavMeshAgent : Behaviour
     public Vector3 Velocity => _hasPath && !IsStopped ? new Vector3(_direction.X, 0f, _direction.Y) * _speed : Vector3.Zero;
 
     /// <summary>Length of the rest of the path; 0 without a path.</summary>
-    public float RemainingDistance
-    {
-        get
-        {
-            if (!_hasPath)
-            {
-                return 0f;
-            }
-            var from = Ground(Transform.Position);
-            var total = 0f;
-            for (var i = _corner; i < _corners.Count; i++)
-            {
-                total += Vector2.Distance(from, _corners[i]);
-                from = _corners[i];
-            }
-            return total;
-        }
-    }
+    public float RemainingDistance => _hasPath ? RemainingFrom(Ground(Transform.Position)) : 0f;
 
     /// <summary>Turning points of the current path, the last being the destination.</summary>
     public IReadOnlyList<Vector2> Corners => _corners;
@@ -188,7 +171,7 @@ public sealed class NavMeshAgent : Behaviour
         if (_gridVersion != grid.Version && _corner < _corners.Count && world.TryTakeReplan())
         {
             // The grid changed under the path: find a new one to the same place (a few agents a frame).
-            Replan(grid, world);
+            Replan();
             if (!_hasPath)
             {
                 return;
@@ -235,7 +218,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    private void Replan(NavGrid grid, NavigationWorld world)
+    private void Replan()
     {
         var speed = _speed;
         var direction = _direction;
@@ -244,7 +227,6 @@ public sealed class NavMeshAgent : Behaviour
             ResetPath();
             return;
         }
-        _gridVersion = grid.Version;
         _speed = speed;
         _direction = direction;
     }
