@@ -67,26 +67,4 @@ public sealed class CanvasGroup : Behaviour, IFadeable
         }
         return true;
     }
-
-    /// <summary>False when an enabled group on the object or above it lets the pointer through.</summary>
-    public static bool BlocksRaycastsAt(GameObject go)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-        {
-            var g = UiTree.FindEnabled<CanvasGroup>(t.GameObject);
-            if (g is null)
-            {
-                continue;
-            }
-            if (!g.BlocksRaycasts)
-            {
-                return false;
-            }
-            if (g.IgnoreParentGroups)
-            {
-                break;
-            }
-        }
-        return true;
-    }
 }
