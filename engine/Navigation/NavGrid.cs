@@ -6,7 +6,7 @@ namespace Corvane.Engine.Navigation;
 /// The walkable grid: a cell is walkable when a disc of the agent radius round its centre lies on the floor
 /// areas and clear of every obstacle (the outermost ring of cells never is). Parts of it are re-baked when floors or obstacles change.
 /// </summary>
-public sealed class NavGrid : IWalkableGrid
+public sealed class NavGrid
 {
     private const byte Off = 0;
     private const byte CentreOnFloor = 1;
