@@ -1,20 +1,14 @@
 using System.Numerics;
-using Corvane.Engine.Scenes;
 
 namespace Corvane.Engine.Navigation;
 
-/// <summary>A walkable floor area: a rectangle of <see cref="Size"/> (x and z) at its object's placement and height.</summary>
-public sealed class NavMeshFloor : Behaviour
+/// <summary>A walkable floor area: a rectangle of <see cref="NavMeshArea.Size"/> (x and z) at its object's placement and height.</summary>
+public sealed class NavMeshFloor : NavMeshArea
 {
-    internal Footprint Baked;
+    public NavMeshFloor()
+        : base(new Vector3(10f, 0f, 10f))
+    {
+    }
 
-    public Vector3 Center { get; set; }
-
-    public Vector3 Size { get; set; } = new(10f, 0f, 10f);
-
-    public Footprint Footprint => Footprint.Of(Transform, Center, Size);
-
-    protected internal override void OnEnable() => NavigationWorld.Current.Add(this);
-
-    protected internal override void OnDisable() => NavigationWorld.Current.Remove(this);
+    internal override bool IsFloor => true;
 }

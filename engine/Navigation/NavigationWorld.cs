@@ -15,8 +15,8 @@ public sealed class NavigationWorld
     public const int StepOrder = 100;
     private const int MaxCells = 4_000_000;
 
-    private readonly List<NavMeshFloor> _floors = new();
-    private readonly List<NavMeshObstacle> _obstacles = new();
+    private readonly List<NavMeshArea> _floors = new();
+    private readonly List<NavMeshArea> _obstacles = new();
     private readonly List<NavMeshAgent> _agents = new();
     private readonly List<Footprint> _floorPrints = new();
     private readonly List<Footprint> _obstaclePrints = new();
@@ -93,41 +93,23 @@ public sealed class NavigationWorld
         }
     }
 
-    internal void Add(NavMeshFloor floor)
+    internal void Add(NavMeshArea area)
     {
-        if (_floors.Contains(floor))
+        var list = area.IsFloor ? _floors : _obstacles;
+        if (list.Contains(area))
         {
             return;
         }
-        _floors.Add(floor);
-        floor.Baked = floor.Footprint;
-        MarkDirty(floor.Baked, isFloor: true);
+        list.Add(area);
+        area.Baked = area.Footprint;
+        MarkDirty(area.Baked, area.IsFloor);
     }
 
-    internal void Remove(NavMeshFloor floor)
+    internal void Remove(NavMeshArea area)
     {
-        if (_floors.Remove(floor))
+        if ((area.IsFloor ? _floors : _obstacles).Remove(area))
         {
-            MarkDirty(floor.Baked, isFloor: true);
-        }
-    }
-
-    internal void Add(NavMeshObstacle obstacle)
-    {
-        if (_obstacles.Contains(obstacle))
-        {
-            return;
-        }
-        _obstacles.Add(obstacle);
-        obstacle.Baked = obstacle.Footprint;
-        MarkDirty(obstacle.Baked, isFloor: false);
-    }
-
-    internal void Remove(NavMeshObstacle obstacle)
-    {
-        if (_obstacles.Remove(obstacle))
-        {
-            MarkDirty(obstacle.Baked, isFloor: false);
+            MarkDirty(area.Baked, area.IsFloor);
         }
     }
 
@@ -196,15 +178,16 @@ public sealed class NavigationWorld
 
     private void CollectPrints()
     {
-        _floorPrints.Clear();
-        for (var i = 0; i < _floors.Count; i++)
+        CollectPrints(_floors, _floorPrints);
+        CollectPrints(_obstacles, _obstaclePrints);
+    }
+
+    private static void CollectPrints(List<NavMeshArea> areas, List<Footprint> prints)
+    {
+        prints.Clear();
+        for (var i = 0; i < areas.Count; i++)
         {
-            _floorPrints.Add(_floors[i].Baked);
-        }
-        _obstaclePrints.Clear();
-        for (var i = 0; i < _obstacles.Count; i++)
-        {
-            _obstaclePrints.Add(_obstacles[i].Baked);
+            prints.Add(areas[i].Baked);
         }
     }
 
@@ -282,26 +265,21 @@ public sealed class NavigationWorld
 
     private void TrackMoves()
     {
-        for (var i = 0; i < _floors.Count; i++)
+        TrackMoves(_floors);
+        TrackMoves(_obstacles);
+    }
+
+    private void TrackMoves(List<NavMeshArea> areas)
+    {
+        for (var i = 0; i < areas.Count; i++)
         {
-            var floor = _floors[i];
-            var now = floor.Footprint;
-            if (!now.SameAs(floor.Baked))
+            var area = areas[i];
+            var now = area.Footprint;
+            if (!now.SameAs(area.Baked))
             {
-                MarkDirty(floor.Baked, isFloor: true);
-                floor.Baked = now;
-                MarkDirty(now, isFloor: true);
-            }
-        }
-        for (var i = 0; i < _obstacles.Count; i++)
-        {
-            var obstacle = _obstacles[i];
-            var now = obstacle.Footprint;
-            if (!now.SameAs(obstacle.Baked))
-            {
-                MarkDirty(obstacle.Baked, isFloor: false);
-                obstacle.Baked = now;
-                MarkDirty(now, isFloor: false);
+                MarkDirty(area.Baked, area.IsFloor);
+                area.Baked = now;
+                MarkDirty(now, area.IsFloor);
             }
         }
     }
