@@ -4,6 +4,7 @@ using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Cameras;
 
@@ -33,9 +34,6 @@ public sealed class CameraBrainTests : IDisposable
         v.FieldOfView = fieldOfView;
         return v;
     }
-
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void The_first_live_camera_is_taken_at_once_and_the_highest_priority_wins()

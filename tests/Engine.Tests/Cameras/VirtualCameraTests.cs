@@ -3,6 +3,7 @@ using Corvane.Engine.Cameras;
 using Corvane.Engine.Mathematics;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Cameras;
 
@@ -11,9 +12,6 @@ public sealed class VirtualCameraTests : IDisposable
     private readonly TestHost _host = new();
 
     public void Dispose() => _host.Dispose();
-
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     private static VirtualCamera Follower(Transform target, float damping)
     {

@@ -3,6 +3,7 @@ using Corvane.Engine.Input;
 using Corvane.Engine.UI;
 using Corvane.Testing;
 using static Corvane.Engine.Tests.UI.UiFixture;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Input;
 

@@ -3,6 +3,7 @@ using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using PhysicsQueries = Corvane.Engine.Physics.Physics;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Physics;
 
@@ -35,12 +36,12 @@ public sealed class QueryTests : IDisposable
         Assert.True(PhysicsQueries.Raycast(ray, out hit, 100f, triggers: TriggerQuery.Ignore));
         Assert.Equal("other layer", hit.Collider.Name);
         Assert.Equal(4.5f, hit.Distance, 3);
-        AssertNear(new Vector3(0f, 0f, 1f), hit.Normal);
+        Near(new Vector3(0f, 0f, 1f), hit.Normal);
 
         Assert.True(PhysicsQueries.Raycast(ray, out hit, 100f, LayerMask.Everything.Without(3), TriggerQuery.Ignore));
         Assert.Equal("far", hit.Collider.Name);
-        AssertNear(new Vector3(0f, 0f, -9.5f), hit.Point);
-        AssertNear(Vector3.UnitZ, hit.Normal);
+        Near(new Vector3(0f, 0f, -9.5f), hit.Point);
+        Near(Vector3.UnitZ, hit.Normal);
 
         Assert.False(PhysicsQueries.Raycast(ray, out _, 9f, LayerMask.Of(0), TriggerQuery.Ignore));
     }
@@ -56,7 +57,7 @@ public sealed class QueryTests : IDisposable
         // Turned a quarter, the long side lies along z: a ray along -z from z=5 meets it at z=2.
         Assert.True(PhysicsQueries.Raycast(new Ray(new Vector3(0.3f, 0f, 5f), -Vector3.UnitZ), out var hit));
         Assert.Equal(3f, hit.Distance, 3);
-        AssertNear(Vector3.UnitZ, hit.Normal);
+        Near(Vector3.UnitZ, hit.Normal);
         Assert.False(PhysicsQueries.Raycast(new Ray(new Vector3(0.7f, 0f, 5f), -Vector3.UnitZ), out _));
     }
 
@@ -129,7 +130,4 @@ public sealed class QueryTests : IDisposable
         ball.Center = new Vector3(0f, 10f, 0f);
         Assert.False(PhysicsQueries.Raycast(ray, out _));
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

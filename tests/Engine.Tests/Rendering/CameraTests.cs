@@ -4,6 +4,7 @@ using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using PhysicsQueries = Corvane.Engine.Physics.Physics;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Rendering;
 
@@ -12,9 +13,6 @@ public sealed class CameraTests : IDisposable
     private readonly TestHost _host = new();
 
     public void Dispose() => _host.Dispose();
-
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     private Camera MakeCamera(CameraProjection projection, Vector3 position, Vector3 lookAt, string tag = Camera.MainCameraTag)
     {

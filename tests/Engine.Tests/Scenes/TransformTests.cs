@@ -11,8 +11,7 @@ public sealed class TransformTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    private static void Near(Vector3 expected, Vector3 actual) => Approx.Near(expected, actual, 1e-4f);
 
     [Fact]
     public void World_placement_follows_the_parent_chain()

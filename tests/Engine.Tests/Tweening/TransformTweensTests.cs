@@ -3,6 +3,7 @@ using Corvane.Engine.Mathematics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Tweening;
 using Corvane.Testing;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.Tweening;
 
@@ -13,9 +14,6 @@ public sealed class TransformTweensTests : IDisposable
     private readonly Transform _item = new GameObject("Item").Transform;
 
     public void Dispose() => _host.Dispose();
-
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void An_arched_path_through_its_apex_peaks_half_way_and_ends_at_its_last_point()

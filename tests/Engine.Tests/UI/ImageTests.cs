@@ -3,6 +3,7 @@ using Corvane.Engine.Rendering;
 using Corvane.Engine.UI;
 using Corvane.Testing;
 using static Corvane.Engine.Tests.UI.UiFixture;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.UI;
 
@@ -70,14 +71,14 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(18, mesh.TriangleCount);
         // The bottom-left corner quad is 16×16 with texture corners (0, 1) to (0.25, 0.75).
         var v = mesh.Vertices;
-        UiFixture.Near(new Vector2(-100f, -50f), v[0].Position);
-        UiFixture.Near(new Vector2(0f, 1f), v[0].Uv);
-        UiFixture.Near(new Vector2(-84f, -34f), v[2].Position);
-        UiFixture.Near(new Vector2(0.25f, 0.75f), v[2].Uv);
+        Near(new Vector2(-100f, -50f), v[0].Position);
+        Near(new Vector2(0f, 1f), v[0].Uv);
+        Near(new Vector2(-84f, -34f), v[2].Position);
+        Near(new Vector2(0.25f, 0.75f), v[2].Uv);
 
         _image.RectTransform.SizeDelta = new Vector2(20f, 100f);
         var corner = _image.GetMesh().Vertices[2].Position;
-        UiFixture.Near(new Vector2(0f, -34f), corner);
+        Near(new Vector2(0f, -34f), corner);
         Assert.Equal(2000f, _image.GetMesh().Area(), 1);
     }
 
@@ -88,7 +89,7 @@ public sealed class ImageTests : IDisposable
         _image.PreserveAspect = true;
         var mesh = _image.GetMesh();
         Assert.Equal(10000f, mesh.Area(), 1);
-        UiFixture.Near(new Vector2(-50f, -50f), mesh.Vertices[0].Position);
+        Near(new Vector2(-50f, -50f), mesh.Vertices[0].Position);
     }
 
     [Fact]
@@ -104,8 +105,8 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(50f, _image.Sprite.Rect.Width);
         var v = _image.GetMesh().Vertices;
         // Top half of the right half; v grows downwards.
-        UiFixture.Near(new Vector2(0.5f, 0.5f), v[0].Uv);
-        UiFixture.Near(new Vector2(1f, 0f), v[2].Uv);
+        Near(new Vector2(0.5f, 0.5f), v[0].Uv);
+        Near(new Vector2(1f, 0f), v[2].Uv);
     }
 
     [Fact]

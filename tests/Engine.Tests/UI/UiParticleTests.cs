@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine.UI;
 using Corvane.Testing;
 using static Corvane.Engine.Tests.UI.UiFixture;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Engine.Tests.UI;
 
