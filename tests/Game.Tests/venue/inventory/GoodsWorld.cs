@@ -58,30 +58,6 @@ internal sealed class GoodsWorld : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    public static void Pool(PickableType type, int subType = -1, string? id = null, float value = 0f)
-    {
-        var poolId = id ?? GameUtils.GetPickableItemPoolId(type, 0, subType);
-        if (KPool.HasPool(poolId))
-        {
-            return;
-        }
-        KPool.CreateTemplatePool(new Template(poolId, go =>
-        {
-            var item = go.AddComponent<PickableItem>();
-            item.PickableType = type;
-            item.SubType = subType;
-            item.value = value;
-        }), new KPoolPolicy());
-    }
-
-    public static PickableItem Take(PickableType type, int subType = -1)
-    {
-        Pool(type, subType);
-        var item = KPool.Get<PickableItem>(GameUtils.GetPickableItemPoolId(type, 0, subType), null)!;
-        item.SubType = subType;
-        return item;
-    }
-
     /// <summary>The player: one slot stack per listed kind.</summary>
     public Carrier Player(int capacity, params PickableType[] kinds) => Build(Host, "Player", true, capacity, kinds);
 

@@ -3,6 +3,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 using orvik.corelib;
 using ProjectTools;
+using Corvane.Game.Tests.Venue.Items;
 
 namespace Corvane.Game.Tests.Venue.Inventory;
 
@@ -19,7 +20,7 @@ public sealed class InventoryAbilityTests : IDisposable
     public void A_money_good_adds_its_value_half_to_even_and_goes_back_to_its_pool(float value, int gold)
     {
         var player = _world.Player(4, PickableType.Shirt);
-        GoodsWorld.Pool(PickableType.Money, value: value);
+        GoodsPool.Create(PickableType.Money, value: value);
         var bill = KPool.Get<PickableItem>("Item_Money", null)!;
         bill.value = value;
 
@@ -33,7 +34,7 @@ public sealed class InventoryAbilityTests : IDisposable
     public void A_customer_gains_no_money_but_the_good_still_goes_back_and_its_money_reads_minus_one()
     {
         var customer = _world.Customer(4, PickableType.Shirt);
-        GoodsWorld.Pool(PickableType.Money);
+        GoodsPool.Create(PickableType.Money);
         var bill = KPool.Get<PickableItem>("Item_Money", null)!;
         bill.value = 10f;
 
@@ -51,10 +52,10 @@ public sealed class InventoryAbilityTests : IDisposable
     public void A_full_stack_refuses_a_good_leaves_it_to_the_caller_and_plays_nothing()
     {
         var player = _world.Player(2, PickableType.Shirt);
-        Assert.True(player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt)));
-        Assert.True(player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt)));
+        Assert.True(player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt)));
+        Assert.True(player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt)));
         _world.Played.Clear();
-        var third = GoodsWorld.Take(PickableType.Shirt);
+        var third = GoodsPool.Take(PickableType.Shirt);
 
         Assert.False(player.Inventory.CollectItem(third));
 
@@ -69,7 +70,7 @@ public sealed class InventoryAbilityTests : IDisposable
     public void A_good_without_a_stack_for_its_kind_is_refused_with_a_warning()
     {
         var player = _world.Player(2, PickableType.Shirt);
-        var cake = GoodsWorld.Take(PickableType.Cake);
+        var cake = GoodsPool.Take(PickableType.Cake);
 
         Assert.False(player.Inventory.CollectItem(cake));
 
@@ -81,13 +82,13 @@ public sealed class InventoryAbilityTests : IDisposable
     public void Queries_stop_no_sound_even_for_an_empty_or_full_stack_of_the_player()
     {
         var player = _world.Player(1, PickableType.Shirt, PickableType.HandBag);
-        player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt));
+        player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
         _world.Stops = 0;
 
         Assert.Null(player.Inventory.ValidateAndGetHolder(PickableType.HandBag));
         Assert.True(player.Inventory.IsCapacityFull(PickableType.Shirt));
         Assert.False(player.Inventory.IsCapacityFull(PickableType.Cake));
-        player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Cake));
+        player.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
 
         Assert.Equal(0, _world.Stops);
     }
@@ -96,12 +97,12 @@ public sealed class InventoryAbilityTests : IDisposable
     public void Taking_from_an_empty_player_stack_fails_and_stops_the_sounds_there()
     {
         var player = _world.Player(2, PickableType.Shirt);
-        GoodsWorld.Pool(PickableType.Shirt);
+        GoodsPool.Create(PickableType.Shirt);
 
         Assert.False(player.Inventory.TryTakePickable(PickableType.Shirt, out _));
         Assert.Equal(1, _world.Stops);
 
-        player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt));
+        player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
         Assert.True(player.Inventory.TryTakePickable(PickableType.Shirt, out var taken));
         Assert.Equal(PickableType.Shirt, taken!.PickableType);
     }
@@ -110,10 +111,10 @@ public sealed class InventoryAbilityTests : IDisposable
     public void Saved_goods_are_grouped_by_kind_and_sub_type()
     {
         var customer = _world.Customer(6, PickableType.Shirt, PickableType.Cake);
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt, 1));
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt, 2));
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt, 1));
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Cake, 2));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt, 1));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt, 2));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt, 1));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake, 2));
 
         var saved = customer.Inventory.GetListSavedItem();
 
@@ -128,7 +129,7 @@ public sealed class InventoryAbilityTests : IDisposable
         var customer = _world.Customer(4, PickableType.Shirt, PickableType.Cake);
         Assert.Empty(customer.Inventory.GetListHolderTypes(true));
 
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Cake));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
         Assert.Equal(new[] { PickableType.Cake }, customer.Inventory.GetListHolderTypes(true));
         Assert.Equal(new[] { PickableType.Shirt, PickableType.Cake }, customer.Inventory.GetListHolderTypes(false));
 
@@ -141,8 +142,8 @@ public sealed class InventoryAbilityTests : IDisposable
     {
         var staff = _world.Customer(6, PickableType.TrashStack);
         staff.Inventory.stackingHolders[PickableType.SushiTrash] = new InterfaceHolder<IStackingHolder>((Component)staff.Stacks[PickableType.TrashStack]);
-        staff.Inventory.CollectItem(GoodsWorld.Take(PickableType.TrashStack));
-        staff.Inventory.CollectItem(GoodsWorld.Take(PickableType.SushiTrash));
+        staff.Inventory.CollectItem(GoodsPool.Take(PickableType.TrashStack));
+        staff.Inventory.CollectItem(GoodsPool.Take(PickableType.SushiTrash));
 
         Assert.Equal(2, staff.Inventory.GetAllItemsCount());
         Assert.Single(staff.Inventory.GetAllItems());
@@ -162,8 +163,8 @@ public sealed class InventoryAbilityTests : IDisposable
         customer.Inventory.tray = tray;
         customer.Stacks[PickableType.Cake].SetAmount(3);
 
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt));
-        customer.Inventory.CollectItem(GoodsWorld.Take(PickableType.Cake));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
+        customer.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
 
         Assert.True(customer.Inventory.IsMaxSignShown);
         Assert.True(tray.ActiveSelf);

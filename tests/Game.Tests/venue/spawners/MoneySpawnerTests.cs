@@ -2,6 +2,7 @@ using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Game.Tests.Venue.Inventory;
+using Corvane.Game.Tests.Venue.Items;
 using orvik.corelib;
 
 namespace Corvane.Game.Tests.Venue.Spawners;
@@ -10,7 +11,7 @@ public sealed class MoneySpawnerTests : IDisposable
 {
     private readonly GoodsWorld _world = new();
 
-    public MoneySpawnerTests() => GoodsWorld.Pool(PickableType.Money);
+    public MoneySpawnerTests() => GoodsPool.Create(PickableType.Money);
 
     public void Dispose() => _world.Dispose();
 

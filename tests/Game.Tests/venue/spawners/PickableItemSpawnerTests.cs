@@ -1,6 +1,7 @@
 using Corvane.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Game.Tests.Venue.Inventory;
+using Corvane.Game.Tests.Venue.Items;
 using orvik.corelib;
 
 namespace Corvane.Game.Tests.Venue.Spawners;
@@ -13,7 +14,7 @@ public sealed class PickableItemSpawnerTests : IDisposable
 
     private PickableItemSpawner Source(int startCount, int points = 0, bool spawnAtStart = true)
     {
-        GoodsWorld.Pool(PickableType.Shirt);
+        GoodsPool.Create(PickableType.Shirt);
         var template = new GameObject("Item_Shirt").AddComponent<PickableItem>();
         template.PickableType = PickableType.Shirt;
         template.GameObject.SetActive(false);

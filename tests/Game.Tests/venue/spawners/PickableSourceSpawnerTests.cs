@@ -1,6 +1,7 @@
 using Corvane.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Game.Tests.Venue.Inventory;
+using Corvane.Game.Tests.Venue.Items;
 using orvik.corelib;
 
 namespace Corvane.Game.Tests.Venue.Spawners;
@@ -14,7 +15,7 @@ public sealed class PickableSourceSpawnerTests : IDisposable
 
     private PickableSourceSpawner Table(int amount, bool timed = false, bool oneAtATime = false)
     {
-        GoodsWorld.Pool(PickableType.TrashStack);
+        GoodsPool.Create(PickableType.TrashStack);
         var template = new GameObject("Item_TrashStack").AddComponent<PickableItem>();
         template.PickableType = PickableType.TrashStack;
         template.GameObject.SetActive(false);

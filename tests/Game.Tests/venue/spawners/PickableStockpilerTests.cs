@@ -4,6 +4,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Tweening;
 using Corvane.Engine.UI;
 using Corvane.Game.Tests.Venue.Inventory;
+using Corvane.Game.Tests.Venue.Items;
 using orvik.corelib;
 
 namespace Corvane.Game.Tests.Venue.Spawners;
@@ -14,8 +15,8 @@ public sealed class PickableStockpilerTests : IDisposable
 
     public PickableStockpilerTests()
     {
-        GoodsWorld.Pool(PickableType.Shirt);
-        GoodsWorld.Pool(PickableType.Shirt, id: GameUtils.GetShelfItemPickablePoolId(PickableType.Shirt, -1));
+        GoodsPool.Create(PickableType.Shirt);
+        GoodsPool.Create(PickableType.Shirt, id: GameUtils.GetShelfItemPickablePoolId(PickableType.Shirt, -1));
     }
 
     public void Dispose() => _world.Dispose();
@@ -47,7 +48,7 @@ public sealed class PickableStockpilerTests : IDisposable
         var player = _world.Player(10, PickableType.Shirt);
         for (var i = 0; i < goods; i++)
         {
-            player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Shirt));
+            player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
         }
         _world.Host.StepSeconds(0.3f);
         return player;
@@ -128,7 +129,7 @@ public sealed class PickableStockpilerTests : IDisposable
         var shelf = Shelf(convert: 0.05f);
         shelf.inputType = PickableType.Cake;
         var player = _world.Player(4, PickableType.Cake);
-        player.Inventory.CollectItem(GoodsWorld.Take(PickableType.Cake));
+        player.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
         _world.Host.StepSeconds(0.3f);
 
         player.Enter(shelf);
@@ -159,8 +160,8 @@ public sealed class PickableStockpilerTests : IDisposable
     [Fact]
     public void A_restore_is_bounded_by_what_the_stock_holds()
     {
-        GoodsWorld.Pool(PickableType.Shirt, 1);
-        GoodsWorld.Pool(PickableType.Shirt, 2);
+        GoodsPool.Create(PickableType.Shirt, 1);
+        GoodsPool.Create(PickableType.Shirt, 2);
         var shelf = Shelf(modify: false, slots: 4);
 
         shelf.SpawnItem(1_000_000);
