@@ -11,12 +11,12 @@ public sealed class TestHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
 
     public TestHost(int seed = 1, string? dataFolder = null, float? maximumDeltaTime = null, Func<double>? realtimeClock = null)
     {
-        _ownsFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "corvane-test-" + Guid.NewGuid().ToString("N"));
+        _ownFolder = dataFolder is null ? new TempFolder() : null;
+        DataFolder = dataFolder ?? _ownFolder!.Path;
         Context = EngineContext.Create(new EngineOptions
         {
             Seed = seed,
@@ -86,18 +86,6 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Context.Dispose();
-        if (_ownsFolder)
-        {
-            try
-            {
-                Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
-        }
+        _ownFolder?.Dispose();
     }
 }

@@ -8,18 +8,15 @@ namespace Corvane.Content.Tests.Assets;
 
 public sealed class DataAssetCatalogTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-catalog-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private TestHost _host;
 
-    public DataAssetCatalogTests() => _host = new TestHost(dataFolder: _folder);
+    public DataAssetCatalogTests() => _host = new TestHost(dataFolder: _folder.Path);
 
     public void Dispose()
     {
         _host.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     /// <summary>Every name the game looks up among the assets authored here, with the type it asks for.</summary>
@@ -240,7 +237,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         Get<ScriptableStoreSavedData>("SO_StoreSavedData").AddStore(StoreType.Brewlo);
 
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
         DataAssetCatalog.CreateRegistry();
 
         Assert.Equal(75, Get<ScriptableCashierSavedData>("SO_CashierSavedData").LoadMoney(3));
@@ -261,7 +258,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         Preferences.Save(); // what quitting, pausing or losing focus does
 
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
         DataAssetCatalog.CreateRegistry();
 
         Assert.Equal(120, Get<IntVariable>("SO_PlayerGold").Value);
@@ -283,7 +280,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         }
         Preferences.Save();
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
         DataAssetCatalog.CreateRegistry();
 
         foreach (var variable in saved)

@@ -8,26 +8,21 @@ using Corvane.Engine.Rendering;
 using Corvane.Engine.UI;
 using Corvane.Utils;
 using orvik.corelib;
+using Corvane.Testing;
 
 namespace Corvane.Content.Tests.Scenes;
 
 /// <summary>The main road of level 1 played headless, step by step; each failure names its step.</summary>
 public sealed class FirstVenuePlayTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-road-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_player_walks_the_road_from_goods_to_money_to_the_next_station()
     {
-        using var run = new VenueRun(_folder);
+        using var run = new VenueRun(_folder.Path);
 
         run.Step(1, "open the venue", () =>
         {
@@ -115,7 +110,7 @@ public sealed class FirstVenuePlayTests : IDisposable
 
         var keptGold = gold.Value;
         run.Close();
-        using var next = new VenueRun(_folder);
+        using var next = new VenueRun(_folder.Path);
         next.Step(7, "a new run on the same data keeps gold, unlock index and the open station", () =>
         {
             next.Host.StepFrames(5);

@@ -6,23 +6,21 @@ using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane;
 using orvik.corelib;
+using Corvane.Testing;
 
 namespace Corvane.Content.Tests.Scenes;
 
 public sealed class Level1SceneTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-level1-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private VenueRun _run;
 
-    public Level1SceneTests() => _run = new VenueRun(_folder);
+    public Level1SceneTests() => _run = new VenueRun(_folder.Path);
 
     public void Dispose()
     {
         _run.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     [Fact]
@@ -108,7 +106,7 @@ public sealed class Level1SceneTests : IDisposable
         GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.SetValue(1);
         _run.Close();
 
-        _run = new VenueRun(_folder);
+        _run = new VenueRun(_folder.Path);
         _run.Host.StepFrames(3);
 
         Assert.Equal(45, GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value);
@@ -127,7 +125,7 @@ public sealed class Level1SceneTests : IDisposable
         GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName)!.SetValue(savedLevelIndex);
         _run.Close();
 
-        _run = new VenueRun(_folder);
+        _run = new VenueRun(_folder.Path);
         _run.Host.StepFrames(3);
 
         var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;

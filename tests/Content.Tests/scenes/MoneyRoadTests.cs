@@ -2,27 +2,22 @@ using Corvane.Content.Assets;
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
+using Corvane.Testing;
 
 namespace Corvane.Content.Tests.Scenes;
 
 /// <summary>Level 1's money road played headless: the start money into the gold, the gold into the first zone.</summary>
 public sealed class MoneyRoadTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-money-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_start_money_pays_for_the_first_zone_which_opens_its_shelf_and_stays_paid()
     {
         var gold = 0;
-        using (var run = new VenueRun(_folder))
+        using (var run = new VenueRun(_folder.Path))
         {
             var player = run.Find("Player").Transform;
             var goldAsset = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!;
@@ -49,7 +44,7 @@ public sealed class MoneyRoadTests : IDisposable
             run.Close();
         }
 
-        using var next = new VenueRun(_folder);
+        using var next = new VenueRun(_folder.Path);
         next.Step(3, "the next run keeps the gold and lays out no second start money", () =>
         {
             next.Host.StepFrames(10);
@@ -62,7 +57,7 @@ public sealed class MoneyRoadTests : IDisposable
     [Fact]
     public void A_zone_paid_just_before_the_game_is_killed_is_not_offered_again()
     {
-        using (var run = new VenueRun(_folder))
+        using (var run = new VenueRun(_folder.Path))
         {
             var player = run.Find("Player").Transform;
             run.Host.StepFrames(10);
@@ -74,7 +69,7 @@ public sealed class MoneyRoadTests : IDisposable
             // Killed: no pause, focus loss or quit, so only what was written at once is on disk.
         }
 
-        using var next = new VenueRun(_folder);
+        using var next = new VenueRun(_folder.Path);
         next.Host.StepFrames(10);
         Assert.True(next.Find("Shelf 2").ActiveSelf);
         Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);

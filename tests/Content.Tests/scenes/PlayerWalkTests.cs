@@ -3,26 +3,21 @@ using Corvane.Content.Templates;
 using Corvane.Data;
 using Corvane.Engine.Input;
 using orvik.corelib;
+using Corvane.Testing;
 
 namespace Corvane.Content.Tests.Scenes;
 
 /// <summary>The player of level 1 under the keys: walking, turning, and a carried stack that sways.</summary>
 public sealed class PlayerWalkTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-walk-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_player_walks_under_the_keys_carrying_a_stack_that_sways_and_snaps_back()
     {
-        using var run = new VenueRun(_folder);
+        using var run = new VenueRun(_folder.Path);
         var player = run.Find(PlayerTemplate.Name).GetComponent<Character>()!;
         var stack = player.GameObject.GetComponentInChildren<StackingHolder>()!;
         var inventory = player.FindAbility<InventoryAbility>()!;
@@ -70,7 +65,7 @@ public sealed class PlayerWalkTests : IDisposable
     [InlineData(0f, -18f)]
     public void The_player_stays_on_the_venue_floor_whichever_way_it_walks(float x, float z)
     {
-        using var run = new VenueRun(_folder);
+        using var run = new VenueRun(_folder.Path);
         var player = run.Find(PlayerTemplate.Name).Transform;
 
         // Lined up first, so the walk out meets what stands in its way square on.

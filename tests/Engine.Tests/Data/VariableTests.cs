@@ -8,21 +8,21 @@ namespace Corvane.Engine.Tests.Data;
 
 public sealed class VariableTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-vars-" + System.Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private TestHost _host;
 
-    public VariableTests() => _host = new TestHost(dataFolder: _folder);
+    public VariableTests() => _host = new TestHost(dataFolder: _folder.Path);
 
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     private void NewRun()
     {
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
     }
 
     public sealed class Unlocks

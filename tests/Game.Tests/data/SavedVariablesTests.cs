@@ -8,22 +8,22 @@ namespace Corvane.Game.Tests.Data;
 /// <summary>Saved assets across runs: each run is a fresh engine context over the same data folder, with fresh assets.</summary>
 public sealed class SavedVariablesTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-saved-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private TestHost _host;
 
-    public SavedVariablesTests() => _host = new TestHost(dataFolder: _folder);
+    public SavedVariablesTests() => _host = new TestHost(dataFolder: _folder.Path);
 
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     private void NewRun()
     {
         Preferences.Save();
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
     }
 
     private static ScriptableListInt Levels(bool saved = true) => new()

@@ -10,25 +10,22 @@ namespace Corvane.Game.Tests.Data;
 /// <summary>Each run is a fresh engine context over the same data folder, with fresh assets.</summary>
 public sealed class StationSavedRecordsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-stations-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private TestHost _host;
 
-    public StationSavedRecordsTests() => _host = new TestHost(dataFolder: _folder);
+    public StationSavedRecordsTests() => _host = new TestHost(dataFolder: _folder.Path);
 
     public void Dispose()
     {
         _host.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     private void NewRun()
     {
         Preferences.Save();
         _host.Dispose();
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost(dataFolder: _folder.Path);
     }
 
     private sealed class Client(string name, params ItemSavedData[] items) : ISavedClient
