@@ -126,15 +126,9 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("second", File.ReadAllText(FilePath + ".corrupt1"));
     }
 
-    [Theory]
-    [InlineData("pause")]
-    [InlineData("focus")]
-    [InlineData("quit")]
-    public void The_context_store_flushes_when_the_application_pauses_loses_focus_or_quits(string trigger)
+    // The three ways the game can go away while the store still holds unwritten values.
+    private void Raise(string trigger)
     {
-        Preferences.SetInt("gold", 12);
-        Assert.False(File.Exists(FilePath));
-
         var loop = _host.Context.Loop;
         switch (trigger)
         {
@@ -148,6 +142,18 @@ public sealed class PreferencesStoreTests : IDisposable
                 loop.RaiseQuit();
                 break;
         }
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    public void The_context_store_flushes_when_the_application_pauses_loses_focus_or_quits(string trigger)
+    {
+        Preferences.SetInt("gold", 12);
+        Assert.False(File.Exists(FilePath));
+
+        Raise(trigger);
 
         Assert.Equal(12, new PreferencesStore(_host.DataFolder).GetInt("gold"));
     }
@@ -164,19 +170,7 @@ public sealed class PreferencesStoreTests : IDisposable
         app.Quitting += () => throw new InvalidOperationException("listener failed");
         Preferences.SetInt("gold", 12);
 
-        var loop = _host.Context.Loop;
-        switch (trigger)
-        {
-            case "pause":
-                loop.RaisePause(true);
-                break;
-            case "focus":
-                loop.RaiseFocus(false);
-                break;
-            default:
-                loop.RaiseQuit();
-                break;
-        }
+        Raise(trigger);
 
         Assert.Equal(12, new PreferencesStore(_host.DataFolder).GetInt("gold"));
         Assert.Equal(1, _host.Log.Count(Logging.LogLevel.Warning, "listener failed"));
