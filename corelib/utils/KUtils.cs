@@ -7,23 +7,8 @@ namespace orvik.corelib;
 public static class KUtils
 {
     /// <summary>The first live component of <paramref name="t"/> itself (not its children) that is or implements <typeparamref name="T"/>.</summary>
-    public static T? GetComponent<T>(Transform? t) where T : class
-    {
-        if (!EngineObject.Alive(t))
-        {
-            return null;
-        }
-        var go = t!.GameObject;
-        for (var i = 0; i < go.ComponentCount; i++)
-        {
-            var c = go.GetComponentAt(i);
-            if (c is T match && c.IsAlive)
-            {
-                return match;
-            }
-        }
-        return null;
-    }
+    public static T? GetComponent<T>(Transform? t) where T : class =>
+        EngineObject.Alive(t) ? t!.GameObject.GetComponent<T>() : null;
 
     /// <summary>Every match on <paramref name="t"/> and below it, pre-order, inactive nodes included.</summary>
     public static List<T> GetComponentsInChildren<T>(Transform? t) where T : class
@@ -104,22 +89,9 @@ public static class KUtils
 
     private static void AppendMatches<T>(Transform? t, List<T> result) where T : class
     {
-        if (!EngineObject.Alive(t) || result is null)
+        if (EngineObject.Alive(t) && result is not null)
         {
-            return;
-        }
-        var go = t!.GameObject;
-        for (var i = 0; i < go.ComponentCount; i++)
-        {
-            var c = go.GetComponentAt(i);
-            if (c is T match && c.IsAlive)
-            {
-                result.Add(match);
-            }
-        }
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            AppendMatches(t.GetChild(i), result);
+            t!.GameObject.GetComponentsInChildren(result, includeInactive: true);
         }
     }
 }
