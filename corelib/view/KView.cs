@@ -265,9 +265,7 @@ public sealed partial class KView : Behaviour, IKEventSource
     public static RectTransform CreateContainer(string goName, Transform? parent)
     {
         var rect = UiTree.Create(goName, parent);
-        rect.AnchorMin = new System.Numerics.Vector2(0f, 0f);
-        rect.AnchorMax = new System.Numerics.Vector2(1f, 1f);
-        rect.SizeDelta = System.Numerics.Vector2.Zero;
+        rect.FillParent();
         return rect;
     }
 
