@@ -24,111 +24,41 @@ public sealed partial class KView
     /// <summary>Forgets the default host, the id map and the context stack of the current context. For tests.</summary>
     public static void ResetStatics() => EngineContext.Current.SetService(new State());
 
-    public static bool HasDefaultInstance()
-    {
-        if (DefaultInstance is not null)
-        {
-            return true;
-        }
-        Log.Warning("KView's default instance not found!");
-        return false;
-    }
+    public static bool HasDefaultInstance() => Default() is not null;
 
-    public static void Goto(string? viewId, object? viewData = null, string? layer = null)
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.ShowView(viewId, viewData, layer);
-        }
-    }
+    public static void Goto(string? viewId, object? viewData = null, string? layer = null) =>
+        Default()?.ShowView(viewId, viewData, layer);
 
-    public static void ShowPopup(string? popupId, object? viewData = null, bool stack = false)
-    {
-        if (!HasDefaultInstance())
-        {
-            return;
-        }
-        var host = DefaultInstance!;
-        if (!stack)
-        {
-            host.HideLastView(POPUP_LAYER);
-        }
-        host.ShowView(popupId, viewData, POPUP_LAYER);
-    }
+    public static void ShowPopup(string? popupId, object? viewData = null, bool stack = false) =>
+        ShowOnLayer(POPUP_LAYER, popupId, viewData, stack);
 
     public static void HidePopup()
     {
-        if (!HasDefaultInstance())
+        var host = Default();
+        if (host is null)
         {
             return;
         }
-        DefaultInstance!.HideLayer(POPUP_LAYER);
+        host.HideLayer(POPUP_LAYER);
         KEvent.Dispatch(EVENT_POPUP_CLOSE);
     }
 
-    public static void HideLastPopup()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.HideLastView(POPUP_LAYER);
-        }
-    }
+    public static void HideLastPopup() => Default()?.HideLastView(POPUP_LAYER);
 
-    public static void ShowSystemPopup(string? popupId, object? viewData = null, bool stack = false)
-    {
-        if (!HasDefaultInstance())
-        {
-            return;
-        }
-        var host = DefaultInstance!;
-        if (!stack)
-        {
-            host.HideLastView(SYSTEM_LAYER);
-        }
-        host.ShowView(popupId, viewData, SYSTEM_LAYER);
-    }
+    public static void ShowSystemPopup(string? popupId, object? viewData = null, bool stack = false) =>
+        ShowOnLayer(SYSTEM_LAYER, popupId, viewData, stack);
 
-    public static void HideSystemPopup()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.HideLayer(SYSTEM_LAYER);
-        }
-    }
+    public static void HideSystemPopup() => Default()?.HideLayer(SYSTEM_LAYER);
 
-    public static void HideLastSystemPopup()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.HideLastView(SYSTEM_LAYER);
-        }
-    }
+    public static void HideLastSystemPopup() => Default()?.HideLastView(SYSTEM_LAYER);
 
-    public static void HideAllMainLayer()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.HideLayer(MAIN_LAYER);
-        }
-    }
+    public static void HideAllMainLayer() => Default()?.HideLayer(MAIN_LAYER);
 
-    public static void CleanUp()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.FreeUpRam();
-        }
-    }
+    public static void CleanUp() => Default()?.FreeUpRam();
 
-    public static void ShowInitialView()
-    {
-        if (HasDefaultInstance())
-        {
-            DefaultInstance!.ShowInitView();
-        }
-    }
+    public static void ShowInitialView() => Default()?.ShowInitView();
 
-    public static Canvas? GetCanvasComponent() => HasDefaultInstance() ? DefaultInstance!.GetCanvas() : null;
+    public static Canvas? GetCanvasComponent() => Default()?.GetCanvas();
 
     /// <summary>The live host registered under <paramref name="kViewId"/>, or null.</summary>
     public static KView? GetKViewById(string? kViewId)
@@ -168,6 +98,32 @@ public sealed partial class KView
         {
             stack.RemoveAt(at);
         }
+    }
+
+    /// <summary>The default host, or null with a warning.</summary>
+    private static KView? Default()
+    {
+        var host = DefaultInstance;
+        if (host is null)
+        {
+            Log.Warning("KView's default instance not found!");
+        }
+        return host;
+    }
+
+    /// <summary>A popup on <paramref name="layerId"/>: unless stacked, it takes the place of the layer's top view.</summary>
+    private static void ShowOnLayer(string layerId, string? popupId, object? viewData, bool stack)
+    {
+        var host = Default();
+        if (host is null)
+        {
+            return;
+        }
+        if (!stack)
+        {
+            host.HideLastView(layerId);
+        }
+        host.ShowView(popupId, viewData, layerId);
     }
 
     private sealed class State
