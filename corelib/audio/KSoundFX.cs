@@ -38,7 +38,6 @@ public sealed class KSoundFX : Behaviour
     // The running fade of each pool source, by pool index. Slots are plain values: a finished or cut fade leaves
     // nothing behind that a later play could kill by mistake.
     private Fade[] _cacheTween = Array.Empty<Fade>();
-    private int _fading;
     private bool _activeSound = true;
 
     private Func<Dictionary<string, object?>, object?>? _playCmd;
@@ -152,10 +151,6 @@ public sealed class KSoundFX : Behaviour
             {
                 continue;
             }
-            if (!_cacheTween[i].Active)
-            {
-                _fading++;
-            }
             _cacheTween[i] = new Fade(source.Volume);
         }
     }
@@ -204,10 +199,6 @@ public sealed class KSoundFX : Behaviour
 
     protected override void Update()
     {
-        if (_fading == 0)
-        {
-            return;
-        }
         var delta = Time.DeltaTime;
         for (var i = 0; i < _cacheTween.Length; i++)
         {
@@ -276,7 +267,6 @@ public sealed class KSoundFX : Behaviour
     private void FinishFade(int index)
     {
         _cacheTween[index] = default;
-        _fading--;
         var source = _audioPool[index];
         if (!Alive(source))
         {
