@@ -57,7 +57,8 @@ public sealed class KMusicPlayer : Behaviour
 
     public bool IsCrossFading => _fading;
 
-    private bool SoundOn => sound is null || sound.Value;
+    /// <summary>The volume the music plays at: the default one with the switch on, silence with it off.</summary>
+    private float SwitchVolume => (sound is null || sound.Value) ? defaultVolume : 0f;
 
     /// <summary>Makes the two sources; a player that has them already keeps them.</summary>
     public void Init()
@@ -86,7 +87,7 @@ public sealed class KMusicPlayer : Behaviour
         }
         KillStopFade();
         source.Stop();
-        source.Volume = SoundOn ? defaultVolume : 0f;
+        source.Volume = SwitchVolume;
         source.Play();
     }
 
@@ -251,7 +252,7 @@ public sealed class KMusicPlayer : Behaviour
     {
         var t = transitionTime <= 0f ? 1f : (float)((Time.GameTime - _fadeStart) / transitionTime);
         t = Math.Clamp(t, 0f, 1f);
-        var target = SoundOn ? defaultVolume : 0f;
+        var target = SwitchVolume;
         if (Alive(_outgoing))
         {
             _outgoing!.Volume += t * (0f - _outgoing.Volume);
@@ -275,7 +276,7 @@ public sealed class KMusicPlayer : Behaviour
         }
         if (Alive(_incoming))
         {
-            _incoming!.Volume = SoundOn ? defaultVolume : 0f;
+            _incoming!.Volume = SwitchVolume;
         }
         _fading = false;
         _outgoing = null;
