@@ -146,26 +146,19 @@ public static partial class KEvent
         /// <summary>Empties the four slots of an id.</summary>
         public void Clear(string eventName)
         {
-            if (eventName is null || !_map.TryGetValue(eventName, out var slots))
+            if (eventName is not null && _map.TryGetValue(eventName, out var slots))
             {
-                return;
-            }
-            for (var i = 0; i < slots.Length; i++)
-            {
-                slots[i].Items = Array.Empty<Delegate>();
+                Empty(slots);
             }
         }
 
         /// <summary>Forgets every id with its listeners and leaves the dispatcher idle.</summary>
         public void Reset()
         {
+            // Put-off dispatches check their slot when they run: emptied slots call nobody.
             foreach (var slots in _map.Values)
             {
-                // Put-off dispatches check their slot when they run: emptied slots call nobody.
-                for (var i = 0; i < slots.Length; i++)
-                {
-                    slots[i].Items = Array.Empty<Delegate>();
-                }
+                Empty(slots);
             }
             _map.Clear();
             _dispatching = false;
@@ -174,6 +167,14 @@ public static partial class KEvent
         /// <summary>Kept for callers of the editor tooling; listener descriptions are not kept.</summary>
         public void DelayRebuildListEventDesc()
         {
+        }
+
+        private static void Empty(Slot[] slots)
+        {
+            for (var i = 0; i < slots.Length; i++)
+            {
+                slots[i].Items = Array.Empty<Delegate>();
+            }
         }
 
         private static bool CheckName(string eventName)
