@@ -10,16 +10,7 @@ public static class Props
     /// <summary>A primitive shape at a placement; under <paramref name="parent"/> the placement is local.</summary>
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
     {
-        var go = new GameObject(name);
-        if (parent is not null)
-        {
-            go.Transform.SetParent(parent, worldPositionStays: false);
-            go.Transform.LocalPosition = position;
-        }
-        else
-        {
-            go.Transform.Position = position;
-        }
+        var go = Anchor(name, position, parent);
         go.Transform.LocalScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
