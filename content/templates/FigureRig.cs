@@ -15,8 +15,7 @@ public static class FigureRig
     /// <summary>Builds the model under <paramref name="parent"/>, about 1.8 units tall, feet at its origin.</summary>
     public static Animator Build(Transform parent, string name, Color shirt, Color skin, AnimatorController controller, bool cap = false)
     {
-        var model = new GameObject(name);
-        model.Transform.SetParent(parent, false);
+        var model = Props.Anchor(name, Vector3.Zero, parent);
         var shirtMaterial = new Material(name + " Shirt", shirt);
         var skinMaterial = new Material(name + " Skin", skin);
         var trousers = new Material(name + " Trousers", Palette.Trousers);
@@ -56,11 +55,6 @@ public static class FigureRig
         return animator;
     }
 
-    private static Transform Bone(Transform parent, FigureBone bone, Vector3 localPosition)
-    {
-        var go = new GameObject(bone.ToString());
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = localPosition;
-        return go.Transform;
-    }
+    private static Transform Bone(Transform parent, FigureBone bone, Vector3 localPosition) =>
+        Props.Anchor(bone.ToString(), localPosition, parent).Transform;
 }

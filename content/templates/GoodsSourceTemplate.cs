@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
@@ -20,15 +21,12 @@ public static class GoodsSourceTemplate
         trigger.Center = new Vector3(0f, 0.75f, 0f);
 
         // The source copies this good by name from the pools; the object itself is never shown.
-        var prototype = new GameObject(GoodsTemplates.NameOf(kind));
-        prototype.Transform.SetParent(root.Transform, false);
+        var prototype = Props.Anchor(GoodsTemplates.NameOf(kind), Vector3.Zero, root.Transform);
         prototype.SetActive(false);
         var good = prototype.AddComponent<PickableItem>();
         good.PickableType = kind;
 
-        var stack = new GameObject("Stacking Point");
-        stack.Transform.SetParent(root.Transform, false);
-        stack.Transform.LocalPosition = new Vector3(-0.45f, 0.05f, -0.45f);
+        var stack = Props.Anchor("Stacking Point", new Vector3(-0.45f, 0.05f, -0.45f), root.Transform);
 
         var source = root.AddComponent<PickableItemSpawner>();
         source.spawnPickables = new[] { good };

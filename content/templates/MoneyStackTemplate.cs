@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Physics;
@@ -22,14 +23,11 @@ public static class MoneyStackTemplate
         trigger.Size = new Vector3(1.8f, 1.5f, 1.4f);
         trigger.Center = new Vector3(0f, 0.75f, 0f);
 
-        var bill = new GameObject(GoodsTemplates.NameOf(PickableType.Money));
-        bill.Transform.SetParent(root.Transform, false);
+        var bill = Props.Anchor(GoodsTemplates.NameOf(PickableType.Money), Vector3.Zero, root.Transform);
         bill.SetActive(false);
         bill.AddComponent<PickableItem>().PickableType = PickableType.Money;
 
-        var stack = new GameObject("Stacking Point");
-        stack.Transform.SetParent(root.Transform, false);
-        stack.Transform.LocalPosition = new Vector3(-0.6f, 0.05f, -0.35f);
+        var stack = Props.Anchor("Stacking Point", new Vector3(-0.6f, 0.05f, -0.35f), root.Transform);
 
         var pile = root.AddComponent<MoneySpawner>();
         pile.pickableItem = bill.GetComponent<PickableItem>();

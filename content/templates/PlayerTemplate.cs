@@ -31,16 +31,13 @@ public static class PlayerTemplate
         controller.Radius = 0.3f;
         controller.Center = new Vector3(0f, 0.9f, 0f);
 
-        var cameraTarget = new GameObject("Camera Target");
-        cameraTarget.Transform.SetParent(root.Transform, false);
-        cameraTarget.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var cameraTarget = Props.Anchor("Camera Target", new Vector3(0f, 1f, 0f), root.Transform);
 
         var model = FigureRig.Build(root.Transform, "Model", Palette.Player, Palette.Skin(0), FigureAnimators.Player());
         var trail = SmokeTrail(root.Transform);
         var stack = Stack(root.Transform, GoodsTemplates.SlotMaterial(), out var slots);
 
-        var abilities = new GameObject("Abilities");
-        abilities.Transform.SetParent(root.Transform, false);
+        var abilities = Props.Anchor("Abilities", Vector3.Zero, root.Transform);
         abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model.GameObject;
         var movement = abilities.AddComponent<PlayerMovementAbility>();
         movement.moveInput = GlobalSO.GetSO<Vector2Variable>("input_move");
@@ -71,15 +68,10 @@ public static class PlayerTemplate
     /// <summary>Slots in two halves on two pivots, so the stack bends as it sways.</summary>
     private static GameObject Stack(Transform parent, Material material, out Transform[] slots)
     {
-        var stack = new GameObject("Stack");
-        stack.Transform.SetParent(parent, false);
-        stack.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.42f);
-        var lower = new GameObject("Stack Lower");
-        lower.Transform.SetParent(stack.Transform, false);
-        var upper = new GameObject("Stack Upper");
-        upper.Transform.SetParent(lower.Transform, false);
+        var stack = Props.Anchor("Stack", new Vector3(0f, 0.95f, -0.42f), parent);
+        var lower = Props.Anchor("Stack Lower", Vector3.Zero, stack.Transform);
         var half = StackSlots / 2;
-        upper.Transform.LocalPosition = new Vector3(0f, SlotHeight * half, 0f);
+        var upper = Props.Anchor("Stack Upper", new Vector3(0f, SlotHeight * half, 0f), lower.Transform);
         slots = new Transform[StackSlots];
         for (var i = 0; i < StackSlots; i++)
         {
@@ -99,9 +91,7 @@ public static class PlayerTemplate
 
     private static GameObject SmokeTrail(Transform parent)
     {
-        var go = new GameObject("Smoke Trail");
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.2f);
+        var go = Props.Anchor("Smoke Trail", new Vector3(0f, 0.05f, 0.2f), parent);
         var fx = go.AddComponent<ParticleSystem>();
         var dust = new Material("Dust", new Color(1f, 1f, 1f, 0.5f));
         dust.SetBlendMode(MaterialBlendMode.Alpha);

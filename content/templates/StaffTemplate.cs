@@ -20,9 +20,7 @@ public static class StaffTemplate
 
     private static ParticleSystem Sleeping(Transform parent)
     {
-        var go = new GameObject("Sleeping");
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(0.15f, 1.85f, 0f);
+        var go = Props.Anchor("Sleeping", new Vector3(0.15f, 1.85f, 0f), parent);
         var fx = go.AddComponent<ParticleSystem>();
         var bubble = new Material("Sleeping", new Color(0.85f, 0.92f, 1f, 0.8f));
         bubble.SetBlendMode(MaterialBlendMode.Alpha);

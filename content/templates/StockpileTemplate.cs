@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
@@ -22,13 +23,7 @@ public static class StockpileTemplate
         trigger.Size = new Vector3(2.4f, 1.5f, 1.3f);
         trigger.Center = new Vector3(0f, 0.75f, 0f);
 
-        var goods = shelfTop;
-        if (goods is null)
-        {
-            var anchor = new GameObject("Stock Point");
-            anchor.Transform.SetParent(root.Transform, false);
-            goods = anchor.Transform;
-        }
+        var goods = shelfTop ?? Props.Anchor("Stock Point", Vector3.Zero, root.Transform).Transform;
 
         var stockpile = root.AddComponent<PickableStockpiler>();
         stockpile.inputType = kind;

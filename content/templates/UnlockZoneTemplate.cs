@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
@@ -29,12 +30,7 @@ public static class UnlockZoneTemplate
         trigger.Size = new Vector3(2.2f, 1.5f, 2.2f);
         trigger.Center = new Vector3(0f, 0.75f, 0f);
 
-        var sign = root.Transform.Find(SignName)?.GameObject;
-        if (sign is null)
-        {
-            sign = new GameObject(SignName);
-            sign.Transform.SetParent(root.Transform, false);
-        }
+        var sign = root.Transform.Find(SignName)?.GameObject ?? Props.Anchor(SignName, Vector3.Zero, root.Transform);
         var canvas = sign.GetComponent<Canvas>() ?? sign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
 
@@ -52,8 +48,7 @@ public static class UnlockZoneTemplate
         zone.spendingSpeed = VenueGoodsTuning.ZoneSpendingSeconds;
         zone.spendingEase = Ease.Linear;
         zone.delaySecs = VenueGoodsTuning.ZoneDelaySeconds;
-        zone.neededResource = new GameObject(GoodsTemplates.NameOf(PickableType.Money));
-        zone.neededResource.Transform.SetParent(root.Transform, false);
+        zone.neededResource = Props.Anchor(GoodsTemplates.NameOf(PickableType.Money), Vector3.Zero, root.Transform);
         zone.neededResource.SetActive(false);
         return zone;
     }

@@ -23,9 +23,7 @@ public static class WalkerTemplate
         agent.Enabled = false;
         var model = FigureRig.Build(root.Transform, "Model", shirt, skin, FigureAnimators.Walker(name), cap);
 
-        var hands = new GameObject("Hands");
-        hands.Transform.SetParent(root.Transform, false);
-        hands.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.4f);
+        var hands = Props.Anchor("Hands", new Vector3(0f, 0.95f, -0.4f), root.Transform);
         var tray = PrimitiveFigure.AddPart(root.Transform, "Tray", PrimitiveShape.Cube, new Vector3(0f, 0.92f, -0.4f),
             new Vector3(0.6f, 0.04f, 0.45f), new Material(name + " Tray", Palette.WoodTop)).GameObject;
         tray.SetActive(false);
@@ -34,8 +32,7 @@ public static class WalkerTemplate
         stack.tray = tray;
         stack.rowColumnHeight = new RowColumnHeight(1, 1, 8, 0.22f, 0f, 0f);
 
-        var abilities = new GameObject("Abilities");
-        abilities.Transform.SetParent(root.Transform, false);
+        var abilities = Props.Anchor("Abilities", Vector3.Zero, root.Transform);
         abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model.GameObject;
         var movement = abilities.AddComponent<AIMovement>();
         movement.navAgent = agent;
