@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 
@@ -32,6 +33,16 @@ public static class Props
             go.Transform.Position = position;
         }
         return go;
+    }
+
+    /// <summary>The walk-in volume of a goods place or zone on <paramref name="root"/>: standing height, floor footprint.</summary>
+    public static BoxCollider TriggerPad(GameObject root, float width, float depth)
+    {
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(width, 1.5f, depth);
+        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        return trigger;
     }
 
     public static TextRenderer Label(string name, Vector3 position, string text, float size, Color color, bool billboard = true, Transform? parent = null)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Data;
-using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Content.Templates;
@@ -15,10 +14,7 @@ public static class GoodsSourceTemplate
     public static PickableItemSpawner Build(GameObject root, PickableType kind)
     {
         root.SetActive(false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.2f, 1.5f, 2.2f);
-        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        Props.TriggerPad(root, 2.2f, 2.2f);
 
         // The source copies this good by name from the pools; the object itself is never shown.
         var prototype = Props.Anchor(GoodsTemplates.NameOf(kind), Vector3.Zero, root.Transform);

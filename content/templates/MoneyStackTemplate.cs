@@ -3,7 +3,6 @@ using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Data;
-using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Content.Templates;
@@ -18,10 +17,7 @@ public static class MoneyStackTemplate
     public static MoneySpawner Build(GameObject root, int startMoney, BoolVariable? given)
     {
         root.SetActive(false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(1.8f, 1.5f, 1.4f);
-        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        Props.TriggerPad(root, 1.8f, 1.4f);
 
         var bill = Props.Anchor(GoodsTemplates.NameOf(PickableType.Money), Vector3.Zero, root.Transform);
         bill.SetActive(false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Data;
-using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Content.Templates;
@@ -18,10 +17,7 @@ public static class StockpileTemplate
     public static PickableStockpiler Build(GameObject root, PickableType kind, Transform? shelfTop)
     {
         root.SetActive(false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.4f, 1.5f, 1.3f);
-        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        Props.TriggerPad(root, 2.4f, 1.3f);
 
         var goods = shelfTop ?? Props.Anchor("Stock Point", Vector3.Zero, root.Transform).Transform;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Data;
-using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Tweening;
@@ -25,10 +24,7 @@ public static class UnlockZoneTemplate
     public static Unlocker Build(GameObject root, int unlockIndex, int priceIndex, TextRenderer? dueText)
     {
         root.SetActive(false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.2f, 1.5f, 2.2f);
-        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        var trigger = Props.TriggerPad(root, 2.2f, 2.2f);
 
         var sign = root.Transform.Find(SignName)?.GameObject ?? Props.Anchor(SignName, Vector3.Zero, root.Transform);
         var canvas = sign.GetComponent<Canvas>() ?? sign.AddComponent<Canvas>();
