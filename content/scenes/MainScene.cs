@@ -26,9 +26,6 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    /// <summary>Templates the pools serve, by name; each must be registered with the context's templates.</summary>
-    public static readonly string[] PooledTemplates = System.Array.Empty<string>();
-
     public static void Build(Scene scene)
     {
         var system = new GameObject("KSystem");
@@ -43,16 +40,6 @@ public static class MainScene
         var host = pools.AddComponent<KPool>();
         var group = new KPoolTemplate();
         var templates = EngineContext.Current.Templates;
-        foreach (var name in PooledTemplates)
-        {
-            var template = templates.Find(name);
-            if (template is null)
-            {
-                Log.Warning($"Main scene: no template named '{name}' to pool");
-                continue;
-            }
-            group.templates.Add(template);
-        }
         // The carried goods are handed out by name from the pools, whatever the registry holds.
         foreach (var goods in GoodsTemplates.All())
         {

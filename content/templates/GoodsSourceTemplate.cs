@@ -9,8 +9,6 @@ namespace Corvane.Content.Templates;
 /// <summary>A goods source on its pallet: a trigger pad that lays out goods of one kind and hands them to whoever stands in it.</summary>
 public static class GoodsSourceTemplate
 {
-    public static Template Create(PickableType kind) => new("Goods Source " + kind, root => Build(root, kind));
-
     public static PickableItemSpawner Build(GameObject root, PickableType kind)
     {
         root.SetActive(false);

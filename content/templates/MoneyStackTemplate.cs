@@ -10,8 +10,6 @@ namespace Corvane.Content.Templates;
 /// <summary>A pile of bills beside a paying station: a trigger pad that the player walks into to collect its money.</summary>
 public static class MoneyStackTemplate
 {
-    public static Template Create() => new("Money Stack", root => Build(root, 0, null));
-
     /// <param name="startMoney">Money laid out when the level starts (0 for none).</param>
     /// <param name="given">Saved flag that remembers the start money was collected.</param>
     public static MoneySpawner Build(GameObject root, int startMoney, BoolVariable? given)

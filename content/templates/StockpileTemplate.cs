@@ -12,8 +12,6 @@ namespace Corvane.Content.Templates;
 /// </summary>
 public static class StockpileTemplate
 {
-    public static Template Create(PickableType kind) => new("Stockpile " + kind, root => Build(root, kind, null));
-
     public static PickableStockpiler Build(GameObject root, PickableType kind, Transform? shelfTop)
     {
         root.SetActive(false);

@@ -671,8 +671,6 @@ public class InventoryAbility : CharacterAbility
         private int _counted;
         private Action<int>? _add;
 
-        public bool IsRunning => _add is not null;
-
         public void Start(int value, float duration, float delay, Action<int> add)
         {
             Finish();
