@@ -25,7 +25,7 @@ public static class SpriteCatalogue
         {
             for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
             {
-                yield return type + "_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                yield return KSprite.MoneySpriteName(type, level);
             }
         }
     }
@@ -44,8 +44,8 @@ public static class SpriteCatalogue
         {
             for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
             {
-                var name = type + "_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                sprites.Add(Sprite.Create(coin, new Rect(0, 0, coin.Width, coin.Height), new System.Numerics.Vector2(0.5f, 0.5f), name: name));
+                sprites.Add(Sprite.Create(coin, new Rect(0, 0, coin.Width, coin.Height), new System.Numerics.Vector2(0.5f, 0.5f),
+                    name: KSprite.MoneySpriteName(type, level)));
             }
         }
         return list;

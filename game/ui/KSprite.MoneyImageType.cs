@@ -15,6 +15,9 @@ public partial class KSprite
         Money_Safe = 7,
     }
 
+    /// <summary>The catalogue name of a money sprite: "{type}_{level}", for example Money_Large_2.</summary>
+    public static string MoneySpriteName(MoneyImageType type, int levelIndex) => MoneyNames.Of(type, levelIndex);
+
     /// <summary>The names of money sprites, built once per type and level.</summary>
     private static class MoneyNames
     {
