@@ -55,13 +55,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         ApplyState();
     }
 
-    public void OnPointerClick(PointerEventData data)
-    {
-        if (IsInteractable())
-        {
-            OnClick.Invoke();
-        }
-    }
+    public void OnPointerClick(PointerEventData data) => Press();
 
     /// <summary>Raises the click as a press and release would (for keyboard shortcuts and tests).</summary>
     public void Press()
@@ -77,31 +71,27 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnDisable()
     {
         _pressed = false;
-        var rect = GameObject.GetComponent<RectTransform>();
-        if (rect is not null)
-        {
-            rect.EffectScale = 1f;
-        }
-        var target = TargetGraphic;
-        if (target is not null && target.IsAlive)
-        {
-            target.StateTint = Color.White;
-        }
+        Show(1f, Color.White);
     }
 
     private void ApplyState()
     {
         var interactable = IsInteractable();
         var pressed = _pressed && interactable;
+        Show(pressed ? PressedScale : 1f, !interactable ? DisabledTint : pressed ? PressedTint : Color.White);
+    }
+
+    private void Show(float scale, Color tint)
+    {
         var rect = GameObject.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            rect.EffectScale = pressed ? PressedScale : 1f;
+            rect.EffectScale = scale;
         }
         var target = TargetGraphic;
         if (target is not null && target.IsAlive)
         {
-            target.StateTint = !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
+            target.StateTint = tint;
         }
     }
 }
