@@ -41,8 +41,8 @@ public sealed class UiParticleAttractor : Behaviour
 
     public int ArrivedCount { get; private set; }
 
-    /// <summary>Moves an attracted particle; true when it has arrived.</summary>
-    internal bool Pull(ref UiParticle p)
+    /// <summary>Moves an attracted particle towards <paramref name="target"/> (<see cref="TargetPoint"/>); true when it has arrived.</summary>
+    internal bool Pull(ref UiParticle p, Vector2 target)
     {
         if (p.Age < Delay)
         {
@@ -56,7 +56,7 @@ public sealed class UiParticleAttractor : Behaviour
         var travel = Math.Max(0.01f, TravelTime);
         var t = Math.Clamp((p.Age - Delay) / travel, 0f, 1f);
         var eased = t * t;
-        p.Position = Vector2.Lerp(p.AttractFrom, TargetPoint(), eased);
+        p.Position = Vector2.Lerp(p.AttractFrom, target, eased);
         return t >= 1f;
     }
 

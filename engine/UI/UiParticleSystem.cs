@@ -90,14 +90,17 @@ public sealed class UiParticleSystem : Behaviour
         }
         var attractor = Attractor is not null && Attractor.IsActiveAndEnabled ? Attractor : null;
         var keep = MathF.Pow(Math.Clamp(Damping, 0f, 1f), delta);
+        // The target's place walks its interface tree: read it once, and again only after a listener has run.
+        var target = attractor?.TargetPoint() ?? Vector2.Zero;
         for (var i = _particles.Count - 1; i >= 0; i--)
         {
             var p = _particles[i];
             p.Age += delta;
-            if (attractor is not null && attractor.Pull(ref p))
+            if (attractor is not null && attractor.Pull(ref p, target))
             {
                 _particles.RemoveAt(i);
                 attractor.Arrived();
+                target = attractor.TargetPoint();
                 // A listener may have switched the burst off (clearing it) or emitted more: walk what is left.
                 i = Math.Min(i, _particles.Count);
                 continue;
