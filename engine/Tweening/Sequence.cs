@@ -60,8 +60,7 @@ public sealed class Sequence : Tween
         if (CanChange())
         {
             _lastStart = _length;
-            _length += Math.Max(0f, seconds);
-            Duration = (float)_length;
+            Grow(_length + Math.Max(0f, seconds));
         }
         return this;
     }
@@ -149,7 +148,7 @@ public sealed class Sequence : Tween
             {
                 if (withCallbacks && forward && item.At > _position && item.At <= position)
                 {
-                    Call(item.Callback!);
+                    Invoke(item.Callback);
                 }
                 continue;
             }
@@ -241,18 +240,6 @@ public sealed class Sequence : Tween
             return false;
         }
         return true;
-    }
-
-    private void Call(Action callback)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, Target);
-        }
     }
 
     private readonly record struct Item(Tween? Tween, Action? Callback, double At);

@@ -447,7 +447,8 @@ public abstract class Tween
         }
     }
 
-    private void Invoke(Action? callback)
+    /// <summary>Calls <paramref name="callback"/> when set; a failure is logged and the tween goes on.</summary>
+    private protected void Invoke(Action? callback)
     {
         if (callback is null)
         {
