@@ -271,13 +271,9 @@ public sealed class UiEventSystem
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
             var g = t.GameObject;
-            for (var i = 0; i < g.ComponentCount; i++)
+            if (UiTree.FindEnabled<T>(g) is Component handler)
             {
-                var c = g.GetComponentAt(i);
-                if (c is T && c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled))
-                {
-                    return c;
-                }
+                return handler;
             }
             if (g.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas)
             {
