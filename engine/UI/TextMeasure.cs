@@ -5,7 +5,7 @@ namespace Corvane.Engine.UI;
 /// <summary>The measurer texts of this context lay out with.</summary>
 public sealed class TextMeasure
 {
-    public ITextMeasurer Measurer { get; set; } = EstimatedTextMeasurer.Instance;
+    public ITextMeasurer Measurer { get; private set; } = EstimatedTextMeasurer.Instance;
 
     /// <summary>Bumped when the measurer changes, so texts lay out again.</summary>
     public int Version { get; private set; }
