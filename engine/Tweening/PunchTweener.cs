@@ -33,7 +33,7 @@ public sealed class PunchTweener : Tween
 
     protected override void Apply(float eased, int loop)
     {
-        var value = _start + _punch * Swing(eased);
+        var value = _start + _punch * Swing(eased, _vibrato, _elasticity);
         if (_kind == PunchKind.Scale)
         {
             _transform.LocalScale = value;
@@ -46,16 +46,17 @@ public sealed class PunchTweener : Tween
 
     protected override void ResetSettings() => _transform = null!;
 
-    private float Swing(float t)
+    /// <summary>The punch's share at progress <paramref name="t"/>: 0 at both ends, swinging and dying away between.</summary>
+    internal static float Swing(float t, int vibrato, float elasticity)
     {
         if (t <= 0f || t >= 1f)
         {
             return 0f;
         }
-        var wave = MathF.Sin(MathF.PI * t * (_vibrato + 1));
+        var wave = MathF.Sin(MathF.PI * t * (vibrato + 1));
         if (wave < 0f)
         {
-            wave *= _elasticity;
+            wave *= elasticity;
         }
         return wave * (1f - t);
     }

@@ -33,21 +33,7 @@ public sealed class LabelCharacterAnimator
         var label = Label;
         var swings = Math.Max(0, vibrato);
         var bounce = Math.Clamp(elasticity, 0f, 1f);
-        return Tweens.Value(0f, 1f, duration, t => label.SetCharacterScale(index, 1f + strength * Swing(t, swings, bounce)))
+        return Tweens.Value(0f, 1f, duration, t => label.SetCharacterScale(index, 1f + strength * PunchTweener.Swing(t, swings, bounce)))
             .SetTarget(this);
-    }
-
-    private static float Swing(float t, int vibrato, float elasticity)
-    {
-        if (t <= 0f || t >= 1f)
-        {
-            return 0f;
-        }
-        var wave = MathF.Sin(MathF.PI * t * (vibrato + 1));
-        if (wave < 0f)
-        {
-            wave *= elasticity;
-        }
-        return wave * (1f - t);
     }
 }
