@@ -13,8 +13,6 @@ namespace Corvane.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private static readonly Transform?[] NoBones = new Transform?[Pose.BoneCount];
-
     private readonly Dictionary<int, int> _parameterIndex = new();
     private readonly Dictionary<int, int> _stateIndex = new();
     private readonly Pose _pose = new();
@@ -67,9 +65,6 @@ public sealed class Animator : Behaviour
 
     /// <summary>Multiplies the speed of every state and blend.</summary>
     public float Speed { get; set; } = 1f;
-
-    /// <summary>Kept for callers that switch it; our clips move no root, so it changes nothing.</summary>
-    public bool ApplyRootMotion { get; set; }
 
     /// <summary>The pose written to the bones at the last step.</summary>
     public Pose CurrentPose => _pose;
@@ -212,14 +207,6 @@ public sealed class Animator : Behaviour
             _restPosition[i] = part.LocalPosition;
             _restRotation[i] = part.LocalRotation;
         }
-    }
-
-    /// <summary>Finds the bones again and takes their present placement as the rest pose (after a model change).</summary>
-    public void Rebind()
-    {
-        RestoreRest();
-        _bonesBound = false;
-        BindBones();
     }
 
     protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
@@ -476,20 +463,6 @@ public sealed class Animator : Behaviour
                 _restRotation[i] = bone.LocalRotation;
             }
         }
-    }
-
-    private void RestoreRest()
-    {
-        for (var i = 0; i < Pose.BoneCount; i++)
-        {
-            var bone = _bones[i];
-            if (bone is not null && bone.IsAlive)
-            {
-                bone.LocalPosition = _restPosition[i];
-                bone.LocalRotation = _restRotation[i];
-            }
-        }
-        Array.Copy(NoBones, _bones, Pose.BoneCount);
     }
 
     private void ApplyPose()
