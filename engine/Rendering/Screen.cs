@@ -7,9 +7,6 @@ namespace Corvane.Engine.Rendering;
 /// </summary>
 public static class Screen
 {
-    public const int DefaultWidth = RenderWorld.DefaultScreenWidth;
-    public const int DefaultHeight = RenderWorld.DefaultScreenHeight;
-
     public static int Width => RenderWorld.Current.ScreenWidth;
 
     public static int Height => RenderWorld.Current.ScreenHeight;
