@@ -23,8 +23,6 @@ public abstract class StationSavedRecords<TList, TRecord> : SavedRecordVariable<
     /// <summary>The station of <paramref name="id"/> has restored from its record; its saves now write.</summary>
     public void MarkRestored(int id) => _restored.Add(id);
 
-    public bool IsRestored(int id) => _restored.Contains(id);
-
     public void ResetData() => ResetRecord();
 
     /// <summary>The records, never null.</summary>

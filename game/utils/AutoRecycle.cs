@@ -25,8 +25,6 @@ public sealed class AutoRecycle : Behaviour
     private Vector3 initialScale;
     private Quaternion initialQuat;
 
-    public bool IsWaiting => _lifetimeWait is { IsRunning: true };
-
     protected override void Awake()
     {
         _transform = Transform;

@@ -30,8 +30,6 @@ public static class StandardShaderUtils
         Multiply = 3,
     }
 
-    public static Color OpaqueEmission => _color;
-
     public static void ChangeTransparency(Material mat, bool transparent)
     {
         ArgumentNullException.ThrowIfNull(mat);
