@@ -7,9 +7,6 @@ namespace Corvane.Utils;
 
 public static partial class VexoUtils
 {
-    public const string PlaySfxCommand = "PlaySFX";
-    public const string StopSfxCommand = "StopSFX";
-
     /// <summary>
     /// Ids played recently under the repeat guard, with the stamp of the play that put them there. A pending removal
     /// only takes out the entry it was started for, and an entry past its time no longer blocks, so neither a stop
@@ -27,7 +24,7 @@ public static partial class VexoUtils
     {
         if (!checkContains)
         {
-            KApi.Execute(PlaySfxCommand, "id", id);
+            KApi.Execute(KSoundFX.PlayCommand, "id", id);
             return;
         }
         if (id is null)
@@ -43,14 +40,14 @@ public static partial class VexoUtils
         }
         var stamp = ++guard.Stamp;
         guard.Entries[id] = new SfxGuardEntry(stamp, now + delay);
-        KApi.Execute(PlaySfxCommand, "id", id);
+        KApi.Execute(KSoundFX.PlayCommand, "id", id);
         _ = RemoveSfxIdRoutine(id, delay, stamp);
     }
 
     /// <summary>Fades out the playing effects ("StopSFX") and forgets the guarded ids, so the next play sounds at once.</summary>
     public static void StopSFX()
     {
-        KApi.Execute(StopSfxCommand);
+        KApi.Execute(KSoundFX.StopCommand);
         ClearSfxIdCache();
     }
 
