@@ -51,20 +51,17 @@ public static class StandardShaderUtils
         ArgumentNullException.ThrowIfNull(mat);
         if (transparent)
         {
-            mat.SetFloat(ShaderProperty.Surface, (float)SurfaceType.Transparent);
-            mat.SetFloat(ShaderProperty.Blend, (float)BlendMode.Alpha);
             mat.SetFloat(ShaderProperty.AlphaClip, 0f);
             mat.SetFloat(ShaderProperty.Cutoff, 0f);
             mat.SetColor(ShaderProperty.EmissionColor, new Color(0f, 0f, 0f, 1f));
         }
         else
         {
-            mat.SetFloat(ShaderProperty.Surface, (float)SurfaceType.Opaque);
             mat.SetFloat(ShaderProperty.AlphaClip, 1f);
             mat.SetFloat(ShaderProperty.Cutoff, 0.5f);
             mat.SetColor(ShaderProperty.EmissionColor, VexoUtils.ConvertGammaToLinear(_color));
         }
-        SetupMaterialBlendMode(mat);
+        ChangeTransparency(mat, transparent);
     }
 
     public static void SetupMaterialBlendMode(Material material)
