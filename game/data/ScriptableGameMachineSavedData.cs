@@ -7,17 +7,10 @@ public class ScriptableGameMachineSavedData : StationSavedRecords<ListGameMachin
 
     protected override int IdOf(GameMachineSavedData record) => record.id;
 
+    protected override GameMachineSavedData NewRecord(int id) => new() { id = id };
+
     /// <summary>The machine's record; a first start adds a clean one (in memory).</summary>
-    public GameMachineSavedData LoadStatusGameMachine(int idMachine)
-    {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            record = new GameMachineSavedData { id = idMachine };
-            Records.Add(record);
-        }
-        return record;
-    }
+    public GameMachineSavedData LoadStatusGameMachine(int idMachine) => FindOrAdd(idMachine);
 
     public void SaveStatusGameMachine(int idMachine, bool status)
     {

@@ -7,6 +7,8 @@ public class ScriptableShelfSavedData : StationSavedRecords<ListShelfSavedData, 
 
     protected override int IdOf(ShelfSavedData record) => record.id;
 
+    protected override ShelfSavedData NewRecord(int id) => new() { id = id };
+
     /// <summary>The shelf's saved stock; a first start adds its record (in memory) and gives 0.</summary>
     public int LoadAmountItem(int idShelf) => FindOrAdd(idShelf).amount;
 
@@ -47,17 +49,6 @@ public class ScriptableShelfSavedData : StationSavedRecords<ListShelfSavedData, 
         record.clientWaitings ??= new List<ClientWaiting>();
         RebuildClients(record.clientWaitings, listClient);
         Save();
-    }
-
-    private ShelfSavedData FindOrAdd(int id)
-    {
-        var record = Find(id);
-        if (record is null)
-        {
-            record = new ShelfSavedData { id = id };
-            Records.Add(record);
-        }
-        return record;
     }
 
     protected override bool SanitizeRecord(ShelfSavedData record)

@@ -7,17 +7,10 @@ public class ScriptableTableCoffeeSavedData : StationSavedRecords<ListTableCoffe
 
     protected override int IdOf(TableCoffeeSavedData record) => record.id;
 
+    protected override TableCoffeeSavedData NewRecord(int id) => new() { id = id };
+
     /// <summary>The table's record; a first start adds a clean one (in memory).</summary>
-    public TableCoffeeSavedData LoadStatusTable(int idMachine)
-    {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            record = new TableCoffeeSavedData { id = idMachine };
-            Records.Add(record);
-        }
-        return record;
-    }
+    public TableCoffeeSavedData LoadStatusTable(int idMachine) => FindOrAdd(idMachine);
 
     public void SaveStatusTable(int idMachine, bool status, int amountTrash)
     {

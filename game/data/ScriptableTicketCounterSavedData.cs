@@ -7,15 +7,12 @@ public class ScriptableTicketCounterSavedData : StationSavedRecords<ListCashierS
 
     protected override int IdOf(CashierSavedData record) => record.id;
 
+    protected override CashierSavedData NewRecord(int id) => new() { id = id };
+
     /// <summary>The saved line; a first start adds the record and gives an empty list.</summary>
     public List<ClientWaiting> LoadClient(int idMachine)
     {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            record = new CashierSavedData { id = idMachine };
-            Records.Add(record);
-        }
+        var record = FindOrAdd(idMachine);
         record.clientWaitings ??= new List<ClientWaiting>();
         return KnownClients(record.clientWaitings, idMachine);
     }

@@ -9,17 +9,10 @@ public abstract class StationLineSavedRecords<TList, TRecord> : StationSavedReco
 {
     protected override int IdOf(TRecord record) => record.id;
 
+    protected override TRecord NewRecord(int id) => new() { id = id };
+
     /// <summary>The station's saved money; a first start adds its record (in memory) and gives 0.</summary>
-    public int LoadMoney(int idMachine)
-    {
-        var record = Find(idMachine);
-        if (record is null)
-        {
-            Records.Add(new TRecord { id = idMachine });
-            return 0;
-        }
-        return record.moneySaved;
-    }
+    public int LoadMoney(int idMachine) => FindOrAdd(idMachine).moneySaved;
 
     /// <summary>Sets the money without writing: the station saves its line right after, which writes.</summary>
     public void SaveMoney(int idMachine, int money)

@@ -39,6 +39,9 @@ public abstract class StationSavedRecords<TList, TRecord> : SavedRecordVariable<
 
     protected abstract int IdOf(TRecord record);
 
+    /// <summary>A fresh record of <paramref name="id"/>, as a station's first start adds it.</summary>
+    protected abstract TRecord NewRecord(int id);
+
     /// <summary>Repairs one record read from the store; false drops it.</summary>
     protected abstract bool SanitizeRecord(TRecord record);
 
@@ -53,6 +56,18 @@ public abstract class StationSavedRecords<TList, TRecord> : SavedRecordVariable<
             }
         }
         return null;
+    }
+
+    /// <summary>The record of <paramref name="id"/>; a first start adds a fresh one (in memory only).</summary>
+    protected TRecord FindOrAdd(int id)
+    {
+        var record = Find(id);
+        if (record is null)
+        {
+            record = NewRecord(id);
+            Records.Add(record);
+        }
+        return record;
     }
 
     /// <summary>False, and a note in the log, while the station has not restored yet.</summary>
