@@ -27,22 +27,8 @@ public class ScriptableTicketCounterSavedData : StationSavedRecords<ListCashierS
         var record = Find(idMachine);
         if (record is not null)
         {
-            var target = record.clientWaitings ??= new List<ClientWaiting>();
-            target.Clear();
-            for (var i = 0; listClient is not null && i < listClient.Count; i++)
-            {
-                var place = listClient[i];
-                var client = place?.Client;
-                target.Add(client is null
-                    ? new ClientWaiting()
-                    : new ClientWaiting
-                    {
-                        nameClient = client.ClientName ?? string.Empty,
-                        point = place!.WaitingPoint?.Position ?? default,
-                        pointIndex = i,
-                        listItems = client.GetListSavedItem() ?? new List<ItemSavedData>(),
-                    });
-            }
+            record.clientWaitings ??= new List<ClientWaiting>();
+            RebuildClients(record.clientWaitings, listClient, freePlacesBare: true);
         }
         Save();
     }

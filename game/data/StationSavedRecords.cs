@@ -187,8 +187,12 @@ public abstract class StationSavedRecords<TList, TRecord> : SavedRecordVariable<
         return known;
     }
 
-    /// <summary>Rebuilds a saved line from the station's places; empty entries are skipped but counted.</summary>
-    protected static void RebuildClients(List<ClientWaiting> target, IReadOnlyList<IWaitingPlace?>? places)
+    /// <summary>
+    /// Rebuilds a saved line from the station's places; empty entries are skipped but counted. With
+    /// <paramref name="freePlacesBare"/>, every entry without a customer, an empty one too, is saved as a bare
+    /// free place: an empty name and nothing else.
+    /// </summary>
+    protected static void RebuildClients(List<ClientWaiting> target, IReadOnlyList<IWaitingPlace?>? places, bool freePlacesBare = false)
     {
         target.Clear();
         if (places is null)
@@ -198,11 +202,16 @@ public abstract class StationSavedRecords<TList, TRecord> : SavedRecordVariable<
         for (var i = 0; i < places.Count; i++)
         {
             var place = places[i];
+            var client = place?.Client;
+            if (client is null && freePlacesBare)
+            {
+                target.Add(new ClientWaiting());
+                continue;
+            }
             if (place is null)
             {
                 continue;
             }
-            var client = place.Client;
             target.Add(new ClientWaiting
             {
                 nameClient = client?.ClientName ?? string.Empty,
