@@ -23,7 +23,8 @@ public partial class KSprite : Behaviour
 #pragma warning restore CA1051
 
     private Sprite? _transparentSprite;
-    private Dictionary<string, Sprite> _cacheMap = new(StringComparer.Ordinal);
+    // Keys are the upper-cased names; the comparer ignores case, so a lookup needs no upper-cased copy of its name.
+    private Dictionary<string, Sprite> _cacheMap = new(StringComparer.OrdinalIgnoreCase);
 
     private static State S => EngineContext.Current.GetService(static _ => new State());
 
@@ -34,18 +35,18 @@ public partial class KSprite : Behaviour
 
     public static Sprite GetSprite(string spriteName)
     {
-        var key = (spriteName ?? string.Empty).ToUpperInvariant();
+        var name = spriteName ?? string.Empty;
         var live = _api;
         if (live is null)
         {
-            Log.Warning("KSprite: no sprite catalogue yet; '" + key + "' is shown transparent");
+            Log.Warning("KSprite: no sprite catalogue yet; '" + name.ToUpperInvariant() + "' is shown transparent");
             return S.Fallback ??= MakeTransparentSprite();
         }
-        if (live._cacheMap.TryGetValue(key, out var sprite))
+        if (live._cacheMap.TryGetValue(name, out var sprite))
         {
             return sprite;
         }
-        Log.Warning("Not contains filename '" + key + "' in data", live);
+        Log.Warning("Not contains filename '" + name.ToUpperInvariant() + "' in data", live);
         return live.GetTransparentSprite();
     }
 
@@ -58,7 +59,7 @@ public partial class KSprite : Behaviour
     /// <summary>Rebuilds the name map from <see cref="sprites"/>; of two names equal but for case, the first stays.</summary>
     public void InitCache()
     {
-        _cacheMap = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        _cacheMap = new Dictionary<string, Sprite>(StringComparer.OrdinalIgnoreCase);
         var list = sprites?.Value?.list;
         if (list is null || list.Count == 0)
         {
