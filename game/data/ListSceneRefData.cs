@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The level scenes in level order.</summary>
-public class ListSceneRefData : ScriptableVariable<ListSceneRef>
+public class ListSceneRefData : RecordVariable<ListSceneRef>
 {
-    public ListSceneRefData()
-    {
-        DefaultValue = new ListSceneRef();
-    }
 }

@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The settings of the receptions.</summary>
-public class ReceptionConfig : ScriptableVariable<ReceptionSettings>
+public class ReceptionConfig : RecordVariable<ReceptionSettings>
 {
-    public ReceptionConfig()
-    {
-        DefaultValue = new ReceptionSettings();
-    }
 }

@@ -1,11 +1,5 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
-public class ScriptableListGO : ScriptableVariable<LstSceneObjects>
+public class ScriptableListGO : RecordVariable<LstSceneObjects>
 {
-    public ScriptableListGO()
-    {
-        DefaultValue = new LstSceneObjects();
-    }
 }

@@ -1,11 +1,5 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
-public class ScriptableListString : ScriptableVariable<ListString>
+public class ScriptableListString : RecordVariable<ListString>
 {
-    public ScriptableListString()
-    {
-        DefaultValue = new ListString();
-    }
 }

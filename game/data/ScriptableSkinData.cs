@@ -1,15 +1,8 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The player skins and their bonuses.</summary>
-public class ScriptableSkinData : ScriptableVariable<SkinInfo>
+public class ScriptableSkinData : RecordVariable<SkinInfo>
 {
-    public ScriptableSkinData()
-    {
-        DefaultValue = new SkinInfo();
-    }
-
     /// <summary>The bonus of <paramref name="bonusType"/> listed for the skin; none when the skin or the bonus is not listed.</summary>
     public float? GetSkinBonus(SkinType skinId, SkinBonusType bonusType)
     {

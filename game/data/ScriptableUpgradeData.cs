@@ -1,11 +1,5 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
-public class ScriptableUpgradeData : ScriptableVariable<MachineUpgradeInfo>
+public class ScriptableUpgradeData : RecordVariable<MachineUpgradeInfo>
 {
-    public ScriptableUpgradeData()
-    {
-        DefaultValue = new MachineUpgradeInfo();
-    }
 }

@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The settings of the shelves.</summary>
-public class ShelfConfig : ScriptableVariable<ShelfSettings>
+public class ShelfConfig : RecordVariable<ShelfSettings>
 {
-    public ShelfConfig()
-    {
-        DefaultValue = new ShelfSettings();
-    }
 }

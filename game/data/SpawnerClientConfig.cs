@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The settings of customer spawning.</summary>
-public class SpawnerClientConfig : ScriptableVariable<SpawnerClientSetting>
+public class SpawnerClientConfig : RecordVariable<SpawnerClientSetting>
 {
-    public SpawnerClientConfig()
-    {
-        DefaultValue = new SpawnerClientSetting();
-    }
 }

@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The star rewards of a level ("SO_StarLevelReward_Lv{0}").</summary>
-public class StarLevelRewardData : ScriptableVariable<ListStarRewardData>
+public class StarLevelRewardData : RecordVariable<ListStarRewardData>
 {
-    public StarLevelRewardData()
-    {
-        DefaultValue = new ListStarRewardData();
-    }
 }

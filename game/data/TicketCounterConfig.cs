@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The settings of the ticket counters.</summary>
-public class TicketCounterConfig : ScriptableVariable<TicketCounterSettings>
+public class TicketCounterConfig : RecordVariable<TicketCounterSettings>
 {
-    public TicketCounterConfig()
-    {
-        DefaultValue = new TicketCounterSettings();
-    }
 }

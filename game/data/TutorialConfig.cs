@@ -1,12 +1,6 @@
-using Corvane.Engine.Data;
-
 namespace Corvane.Data;
 
 /// <summary>The tutorial texts of a level ("SO_TutorialConfig_Lv{0}").</summary>
-public class TutorialConfig : ScriptableVariable<ListTutorial>
+public class TutorialConfig : RecordVariable<ListTutorial>
 {
-    public TutorialConfig()
-    {
-        DefaultValue = new ListTutorial();
-    }
 }
