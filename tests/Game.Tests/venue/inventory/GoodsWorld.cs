@@ -3,6 +3,7 @@ using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
+using Corvane.Game.Tests.Venue.Characters;
 using Corvane.Testing;
 using orvik.corelib;
 using ProjectTools;
@@ -65,18 +66,13 @@ internal sealed class GoodsWorld : IDisposable
 
     private static Carrier Build(TestHost host, string name, bool isPlayer, int capacity, PickableType[] kinds)
     {
-        var root = new GameObject(name);
-        root.SetActive(false);
+        var figure = new FigureFixture(name, isPlayer);
+        var root = figure.Root;
         // Far from everything and from each other: tests deliver trigger contacts themselves.
         root.Transform.Position = new Vector3(1000f + 10f * ++_built, 0f, 1000f);
-        var abilities = new GameObject("Abilities");
-        abilities.Transform.SetParent(root.Transform, false);
-        var character = root.AddComponent<Character>();
-        character.abilitiesParent = abilities.Transform;
-        character.isPlayer = isPlayer;
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = 0.4f;
-        var inventory = abilities.AddComponent<InventoryAbility>();
+        var inventory = figure.Add<InventoryAbility>();
         var stacks = new Dictionary<PickableType, IStackingHolder>();
         foreach (var kind in kinds)
         {
@@ -106,7 +102,6 @@ internal sealed class GoodsWorld : IDisposable
             inventory.stackingHolders[kind] = new InterfaceHolder<IStackingHolder>((Component)holder);
             stacks[kind] = holder;
         }
-        root.SetActive(true);
-        return new Carrier(host, character, inventory, collider, stacks);
+        return new Carrier(host, figure.Activate(), inventory, collider, stacks);
     }
 }
