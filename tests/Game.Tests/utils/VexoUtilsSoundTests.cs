@@ -7,22 +7,12 @@ namespace Corvane.Game.Tests.Utils;
 public sealed class VexoUtilsSoundTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly List<string?> _played = new();
-    private int _stops;
+    private readonly RecordedSounds _sounds;
 
     public VexoUtilsSoundTests()
     {
         _host.Spawn<KSystem>("KSystem");
-        KApi.RegisterCommand("PlaySFX", data =>
-        {
-            _played.Add(data.TryGetValue("id", out var id) ? id as string : null);
-            return null;
-        });
-        KApi.RegisterCommand("StopSFX", _ =>
-        {
-            _stops++;
-            return null;
-        });
+        _sounds = new RecordedSounds();
     }
 
     public void Dispose() => _host.Dispose();
@@ -33,11 +23,11 @@ public sealed class VexoUtilsSoundTests : IDisposable
         VexoUtils.PlaySFX("S_Fixxing", true, 2f);
         _host.StepSeconds(1f);
         VexoUtils.PlaySFX("S_Fixxing", true, 2f);
-        Assert.Single(_played);
+        Assert.Single(_sounds.Played);
 
         _host.StepSeconds(1.1f);
         VexoUtils.PlaySFX("S_Fixxing", true, 2f);
-        Assert.Equal(2, _played.Count);
+        Assert.Equal(2, _sounds.Played.Count);
     }
 
     [Fact]
@@ -45,7 +35,7 @@ public sealed class VexoUtilsSoundTests : IDisposable
     {
         VexoUtils.PlaySFX("SFX_Money", false, 0f);
         VexoUtils.PlaySFX("SFX_Money", false, 0f);
-        Assert.Equal(new[] { "SFX_Money", "SFX_Money" }, _played);
+        Assert.Equal(new[] { "SFX_Money", "SFX_Money" }, _sounds.Played);
     }
 
     [Fact]
@@ -54,8 +44,8 @@ public sealed class VexoUtilsSoundTests : IDisposable
         VexoUtils.PlaySFX("S_StoreTyping", true, 2.5f);
         VexoUtils.StopSFX();
         VexoUtils.PlaySFX("S_StoreTyping", true, 2.5f);
-        Assert.Equal(1, _stops);
-        Assert.Equal(2, _played.Count);
+        Assert.Equal(1, _sounds.Stops);
+        Assert.Equal(2, _sounds.Played.Count);
     }
 
     [Fact]
@@ -68,11 +58,11 @@ public sealed class VexoUtilsSoundTests : IDisposable
 
         _host.StepSeconds(0.5f); // past the first play's removal time
         VexoUtils.PlaySFX("SFX_CollectObject", true, 1.2f);
-        Assert.Equal(2, _played.Count);
+        Assert.Equal(2, _sounds.Played.Count);
 
         _host.StepSeconds(1f);
         VexoUtils.PlaySFX("SFX_CollectObject", true, 1.2f);
-        Assert.Equal(3, _played.Count);
+        Assert.Equal(3, _sounds.Played.Count);
     }
 
     [Fact]
@@ -85,6 +75,6 @@ public sealed class VexoUtilsSoundTests : IDisposable
 
         _host.StepSeconds(2f);
         VexoUtils.PlaySFX("SFX_ProcessingUnlock", true, 1.5f);
-        Assert.Equal(2, _played.Count);
+        Assert.Equal(2, _sounds.Played.Count);
     }
 }

@@ -20,16 +20,7 @@ internal sealed class GoodsWorld : IDisposable
     {
         Host = new TestHost();
         Host.Spawn<KSystem>("KSystem");
-        KApi.RegisterCommand("PlaySFX", data =>
-        {
-            Played.Add(data.TryGetValue("id", out var id) ? id as string : null);
-            return null;
-        }, rewrite: true);
-        KApi.RegisterCommand("StopSFX", _ =>
-        {
-            Stops++;
-            return null;
-        }, rewrite: true);
+        Sounds = new RecordedSounds();
         var go = new GameObject("GlobalSO");
         go.SetActive(false);
         var registry = go.AddComponent<GlobalSO>();
@@ -53,9 +44,7 @@ internal sealed class GoodsWorld : IDisposable
     /// <summary>The registry's list: tests add assets here before the first lookup of them, then rebuild.</summary>
     public List<DataAsset?> Extra { get; }
 
-    public List<string?> Played { get; } = new();
-
-    public int Stops { get; set; }
+    public RecordedSounds Sounds { get; }
 
     public void Dispose() => Host.Dispose();
 

@@ -54,12 +54,12 @@ public sealed class InventoryAbilityTests : IDisposable
         var player = _world.Player(2, PickableType.Shirt);
         Assert.True(player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt)));
         Assert.True(player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt)));
-        _world.Played.Clear();
+        _world.Sounds.Played.Clear();
         var third = GoodsPool.Take(PickableType.Shirt);
 
         Assert.False(player.Inventory.CollectItem(third));
 
-        Assert.Empty(_world.Played);
+        Assert.Empty(_world.Sounds.Played);
         Assert.True(third.IsAlive);
         Assert.Equal(2, player.Inventory.GetAllItemsCount());
         // Still the caller's to put back: the pool has not had it back.
@@ -83,14 +83,14 @@ public sealed class InventoryAbilityTests : IDisposable
     {
         var player = _world.Player(1, PickableType.Shirt, PickableType.HandBag);
         player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
-        _world.Stops = 0;
+        _world.Sounds.Stops = 0;
 
         Assert.Null(player.Inventory.ValidateAndGetHolder(PickableType.HandBag));
         Assert.True(player.Inventory.IsCapacityFull(PickableType.Shirt));
         Assert.False(player.Inventory.IsCapacityFull(PickableType.Cake));
         player.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
 
-        Assert.Equal(0, _world.Stops);
+        Assert.Equal(0, _world.Sounds.Stops);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class InventoryAbilityTests : IDisposable
         GoodsPool.Create(PickableType.Shirt);
 
         Assert.False(player.Inventory.TryTakePickable(PickableType.Shirt, out _));
-        Assert.Equal(1, _world.Stops);
+        Assert.Equal(1, _world.Sounds.Stops);
 
         player.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
         Assert.True(player.Inventory.TryTakePickable(PickableType.Shirt, out var taken));

@@ -331,7 +331,7 @@ public sealed class MoneySpawnerTests : IDisposable
         player.Enter(pile);
         _world.Host.StepSeconds(1f);
 
-        Assert.Equal(2, _world.Played.Count(id => id == MoneySpawner.SfxMoney));
+        Assert.Equal(2, _world.Sounds.Played.Count(id => id == MoneySpawner.SfxMoney));
         Assert.Equal(15, _world.Gold.Value);
     }
 }

@@ -148,13 +148,13 @@ public sealed class PickableItemSpawnerTests : IDisposable
     {
         var source = Source(5, spawnAtStart: false);
         var player = _world.Player(5, PickableType.Shirt);
-        _world.Stops = 0;
+        _world.Sounds.Stops = 0;
 
         player.Enter(source);
-        Assert.Equal(1, _world.Stops);
+        Assert.Equal(1, _world.Sounds.Stops);
         _world.Host.StepFrames(30);
 
-        Assert.Equal(1, _world.Stops);
+        Assert.Equal(1, _world.Sounds.Stops);
         source.TestSpawn();
         _world.Host.StepSeconds(0.5f);
         Assert.Equal(1, player.Inventory.GetAllItemsCount());
