@@ -35,6 +35,11 @@ public sealed class VexoSoundFXTests : IDisposable
         VexoSoundFX.Play("S_Door", new Vector3(1, 2, 3), 0.4f);
 
         Assert.Equal(1, KPool.TakenCount);
+        var source = _host.Scenes.FindFirstObjectOfType<AudioSource>()!;
+        Assert.Equal(new Vector3(1, 2, 3), source.Transform.Position);
+        Assert.Equal(0.4f, source.Volume);
+        Assert.Same(_door, source.Clip);
+        Assert.True(source.IsPlaying);
         _host.StepSeconds(0.9f);
         Assert.Equal(1, KPool.TakenCount);
         _host.StepSeconds(0.2f);
