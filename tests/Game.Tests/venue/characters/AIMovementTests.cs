@@ -4,6 +4,7 @@ using Corvane.Engine.Navigation;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using orvik.corelib;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Game.Tests.Venue.Characters;
 
@@ -142,7 +143,7 @@ public sealed class AIMovementTests : IDisposable
     public void A_figure_with_walking_warps_its_agent_onto_the_walkable_area()
     {
         _figure.Character.SetAndWarpPosition(new Vector3(4f, 0f, -3f), Quaternion.Identity);
-        Assert.Equal(new Vector3(4f, 0f, -3f), _figure.Root.Transform.Position, new Vector3Comparer());
+        Near(new Vector3(4f, 0f, -3f), _figure.Root.Transform.Position);
 
         _figure.Character.SetAndWarpPosition(new Vector3(10.4f, 0f, 0f), Quaternion.Identity);
         Assert.InRange(_figure.Root.Transform.Position.X, 9f, 10.05f);

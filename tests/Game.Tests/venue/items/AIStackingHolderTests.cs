@@ -3,6 +3,7 @@ using Corvane.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using orvik.corelib;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Game.Tests.Venue.Items;
 
@@ -53,9 +54,9 @@ public sealed class AIStackingHolderTests : IDisposable
         _host.StepSeconds(0.6f);
 
         Assert.Same(_stack.Transform, first.Transform.Parent);
-        Assert.Equal(Vector3.Zero, first.Transform.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0f, 0.25f, 0f), second.Transform.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0.5f), second.Transform.LocalScale, new Characters.Vector3Comparer());
+        Near(Vector3.Zero, first.Transform.LocalPosition);
+        Near(new Vector3(0f, 0.25f, 0f), second.Transform.LocalPosition);
+        Near(new Vector3(0.5f), second.Transform.LocalScale);
         Assert.Same(first, _stack.TryPeekItem());
     }
 
@@ -89,7 +90,7 @@ public sealed class AIStackingHolderTests : IDisposable
         Assert.Same(goods[1], taken);
         Assert.True(taken!.GameObject.ActiveSelf);
         Assert.False(goods[19].GameObject.ActiveSelf);
-        Assert.Equal(new Vector3(0f, 0.25f, 0f), goods[2].Transform.LocalPosition, new Characters.Vector3Comparer());
+        Near(new Vector3(0f, 0.25f, 0f), goods[2].Transform.LocalPosition);
         Assert.False(_stack.TryTakeStackItem(PickableType.Hat, out _));
     }
 
@@ -103,8 +104,8 @@ public sealed class AIStackingHolderTests : IDisposable
         Assert.True(_stack.TryTakeStackItem(PickableType.Cake, out _));
         _host.StepSeconds(0.6f);
 
-        Assert.Equal(Vector3.Zero, b.Transform.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0f, 0.25f, 0f), c.Transform.LocalPosition, new Characters.Vector3Comparer());
+        Near(Vector3.Zero, b.Transform.LocalPosition);
+        Near(new Vector3(0f, 0.25f, 0f), c.Transform.LocalPosition);
     }
 
     [Fact]
@@ -124,8 +125,8 @@ public sealed class AIStackingHolderTests : IDisposable
         again.Transform.Position = new Vector3(9f, 0f, 9f);
         _host.StepSeconds(0.6f);
 
-        Assert.Equal(new Vector3(9f, 0f, 9f), again.Transform.Position, new Characters.Vector3Comparer());
-        Assert.Equal(Vector3.One, again.Transform.LocalScale, new Characters.Vector3Comparer());
+        Near(new Vector3(9f, 0f, 9f), again.Transform.Position);
+        Near(Vector3.One, again.Transform.LocalScale);
         Assert.False(_stack.HasStackItem());
     }
 
@@ -154,12 +155,12 @@ public sealed class AIStackingHolderTests : IDisposable
     public void Disabling_puts_the_stack_and_tray_back_after_a_mirror()
     {
         _stack.CheckInvertedMove();
-        Assert.Equal(new Vector3(0f, 1f, 0.4f), _stack.Transform.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0f, 0.9f, 0.4f), _tray.Transform.LocalPosition, new Characters.Vector3Comparer());
+        Near(new Vector3(0f, 1f, 0.4f), _stack.Transform.LocalPosition);
+        Near(new Vector3(0f, 0.9f, 0.4f), _tray.Transform.LocalPosition);
 
         _stack.Enabled = false;
 
-        Assert.Equal(new Vector3(0f, 1f, -0.4f), _stack.Transform.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0f, 0.9f, -0.4f), _tray.Transform.LocalPosition, new Characters.Vector3Comparer());
+        Near(new Vector3(0f, 1f, -0.4f), _stack.Transform.LocalPosition);
+        Near(new Vector3(0f, 0.9f, -0.4f), _tray.Transform.LocalPosition);
     }
 }

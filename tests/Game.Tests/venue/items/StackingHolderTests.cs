@@ -5,6 +5,7 @@ using Corvane.Engine.Data;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
 using orvik.corelib;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Game.Tests.Venue.Items;
 
@@ -112,7 +113,7 @@ public sealed class StackingHolderTests : IDisposable
 
         Assert.NotNull(good);
         Assert.Equal(PickableType.Shirt, good!.PickableType);
-        Assert.Equal(_stack.points[1].Position, good.Transform.Position, new Characters.Vector3Comparer());
+        Near(_stack.points[1].Position, good.Transform.Position);
         Assert.False(_stack.points[1].GameObject.ActiveSelf);
         Assert.Equal(1, ShownSlots());
         Assert.Equal(1, _stack.GetAmount());
@@ -208,7 +209,7 @@ public sealed class StackingHolderTests : IDisposable
         _host.StepSeconds(0.2f);
 
         Assert.Equal(PickableType.Cake, cake!.PickableType);
-        Assert.Equal(_stack.points[0].Position, cake.Transform.Position, new Characters.Vector3Comparer());
+        Near(_stack.points[0].Position, cake.Transform.Position);
         Assert.Equal(2, _stack.GetAmount());
         Assert.Equal(2, ShownSlots());
         Assert.Equal(blue, _stack.points[0].GetComponent<Corvane.Engine.Rendering.MeshRenderer>()!.Color);

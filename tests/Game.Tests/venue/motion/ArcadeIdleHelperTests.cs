@@ -5,6 +5,7 @@ using Corvane.Engine.Tweening;
 using Corvane.Game.Tests.Venue.Items;
 using Corvane.Testing;
 using orvik.corelib;
+using static Corvane.Testing.Approx;
 
 namespace Corvane.Game.Tests.Venue.Motion;
 
@@ -31,7 +32,7 @@ public sealed class ArcadeIdleHelperTests : IDisposable
 
         var point = ArcadeIdleHelper.GetPoint(index, grid);
 
-        Assert.Equal(new Vector3(x, y, z), point, new Characters.Vector3Comparer());
+        Near(new Vector3(x, y, z), point);
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public sealed class ArcadeIdleHelperTests : IDisposable
 
         _host.StepSeconds(0.6f);
         Assert.True(landed);
-        Assert.Equal(new Vector3(4f, 0f, 0f), item.Position, new Characters.Vector3Comparer());
+        Near(new Vector3(4f, 0f, 0f), item.Position);
     }
 
     [Fact]
@@ -64,9 +65,9 @@ public sealed class ArcadeIdleHelperTests : IDisposable
         _host.StepSeconds(0.6f);
 
         Assert.Same(hands, a.Parent);
-        Assert.Equal(new Vector3(0f, 0.3f, 0f), a.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(new Vector3(0f, 0.6f, 0f), b.LocalPosition, new Characters.Vector3Comparer());
-        Assert.Equal(Vector3.One, a.LocalScale, new Characters.Vector3Comparer());
+        Near(new Vector3(0f, 0.3f, 0f), a.LocalPosition);
+        Near(new Vector3(0f, 0.6f, 0f), b.LocalPosition);
+        Near(Vector3.One, a.LocalScale);
     }
 
     [Fact]
@@ -156,8 +157,8 @@ public sealed class ArcadeIdleHelperTests : IDisposable
         again.Transform.Position = new Vector3(7f, 0f, 7f);
         _host.StepSeconds(0.6f);
 
-        Assert.Equal(new Vector3(7f, 0f, 7f), again.Transform.Position, new Characters.Vector3Comparer());
-        Assert.Equal(Vector3.One, again.Transform.LocalScale, new Characters.Vector3Comparer());
+        Near(new Vector3(7f, 0f, 7f), again.Transform.Position);
+        Near(Vector3.One, again.Transform.LocalScale);
     }
 
     [Fact]
@@ -173,7 +174,7 @@ public sealed class ArcadeIdleHelperTests : IDisposable
         _host.StepSeconds(0.2f);
 
         Assert.Equal(taken - 1, KPool.TakenCount);
-        Assert.Equal(Vector3.One, good.Transform.LocalScale, new Characters.Vector3Comparer());
+        Near(Vector3.One, good.Transform.LocalScale);
     }
 
     [Fact]
@@ -197,6 +198,6 @@ public sealed class ArcadeIdleHelperTests : IDisposable
 
         Assert.Equal(new Vector3(1f, 2f, 3f), bill.Position);
         _host.StepSeconds(0.4f);
-        Assert.Equal(Vector3.One, bill.LocalScale, new Characters.Vector3Comparer());
+        Near(Vector3.One, bill.LocalScale);
     }
 }
