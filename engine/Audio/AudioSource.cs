@@ -103,14 +103,7 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        var voice = MainVoice();
-        voice.Clip = _clip;
-        voice.Time = 0f;
-        voice.Paused = false;
-        voice.Active = true;
-        var system = AudioSystem.Current;
-        system.Refresh(voice, forcePush: false);
-        system.Backend.Start(voice);
+        Start(MainVoice(), _clip);
     }
 
     /// <summary>Stops the clip and every one-shot; the time goes back to 0.</summary>
@@ -162,12 +155,18 @@ public sealed class AudioSource : Behaviour
         {
             voice = new AudioVoice(this, oneShot: true);
         }
+        voice.VolumeScale = Math.Clamp(volumeScale, 0f, 1f);
+        _oneShots.Add(voice);
+        Start(voice, clip);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on <paramref name="voice"/> from its start.</summary>
+    private static void Start(AudioVoice voice, AudioClip clip)
+    {
         voice.Clip = clip;
         voice.Time = 0f;
         voice.Paused = false;
         voice.Active = true;
-        voice.VolumeScale = Math.Clamp(volumeScale, 0f, 1f);
-        _oneShots.Add(voice);
         var system = AudioSystem.Current;
         system.Refresh(voice, forcePush: false);
         system.Backend.Start(voice);
