@@ -222,7 +222,8 @@ public sealed class PhysicsWorld
                 continue;
             }
             ref readonly var otherShape = ref other.Shape;
-            if (!otherShape.Bounds.Intersects(current.Bounds) && !Near(otherShape.Bounds, current.Bounds, skin))
+            // Within the skin counts as touching; a negative skin never narrows the overlap test.
+            if (!Near(otherShape.Bounds, current.Bounds, MathF.Max(skin, 0f)))
             {
                 continue;
             }
