@@ -1,3 +1,5 @@
+using Corvane.Engine.Mathematics;
+
 namespace Corvane.Engine.Cameras;
 
 /// <summary>How a brain moves from one live camera to the next: a curve and a duration in seconds.</summary>
@@ -10,7 +12,7 @@ public readonly record struct CameraBlend(CameraBlendStyle Style, float Duration
     /// <summary>The blend weight of the new camera at <paramref name="progress"/> (0..1) of the duration.</summary>
     public float Evaluate(float progress)
     {
-        var t = progress < 0f ? 0f : progress > 1f ? 1f : progress;
+        var t = Mathx.Clamp01(progress);
         return Style switch
         {
             CameraBlendStyle.Linear => t,

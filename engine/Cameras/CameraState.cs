@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Mathematics;
 
 namespace Corvane.Engine.Cameras;
 
@@ -7,7 +8,7 @@ public readonly record struct CameraState(Vector3 Position, Quaternion Rotation,
 {
     public static CameraState Lerp(CameraState a, CameraState b, float t)
     {
-        t = t < 0f ? 0f : t > 1f ? 1f : t;
+        t = Mathx.Clamp01(t);
         return new CameraState(
             Vector3.Lerp(a.Position, b.Position, t),
             Quaternion.Slerp(a.Rotation, b.Rotation, t),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Engine.Mathematics;
 
 namespace Corvane.Engine.Rendering;
 
@@ -31,7 +32,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Lerp(Color a, Color b, float t)
     {
-        t = t < 0f ? 0f : t > 1f ? 1f : t;
+        t = Mathx.Clamp01(t);
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
