@@ -7,16 +7,16 @@ namespace Corvane.Render;
 /// What the window adds to the engine beside the 3D scene: the pointer and keys before each frame, the
 /// interface drawn over the scene, the sound device, and the desktop's haptics stand-in.
 /// </summary>
-public sealed class HostServices : IDisposable
+public sealed class HostServices
 {
     private readonly RaylibInput _input;
     private readonly UiRenderer _interface;
 
     /// <summary>Call once the window is open.</summary>
-    public HostServices(EngineContext context)
+    internal HostServices(EngineContext context, FontCache fonts, TextureCache textures)
     {
         _input = new RaylibInput(context);
-        _interface = new UiRenderer(context);
+        _interface = new UiRenderer(context, fonts, textures);
         RaylibAudioBackend.TryInstall(context);
         var haptics = Haptics.Of(context);
         if (!haptics.IsAvailable)
@@ -30,6 +30,4 @@ public sealed class HostServices : IDisposable
 
     /// <summary>After the 3D scene is drawn.</summary>
     public void DrawInterface() => _interface.Draw();
-
-    public void Dispose() => _interface.Dispose();
 }

@@ -35,8 +35,11 @@ public sealed class RaylibHost
         }
         var targetFps = _context.Application.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
-        var renderer = new SceneRenderer();
-        var services = new HostServices(_context);
+        // One set for the scene and the interface: the same atlas or image is loaded and uploaded once.
+        var fonts = new FontCache();
+        var textures = new TextureCache();
+        var renderer = new SceneRenderer(fonts, textures);
+        var services = new HostServices(_context, fonts, textures);
         var world = RenderWorld.Of(_context);
         world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var frame = 0;
@@ -90,8 +93,9 @@ public sealed class RaylibHost
                 Log.Info("Asked by the system to stop: closing as if the window were closed.");
             }
             _context.Loop.Shutdown();
-            services.Dispose();
             renderer.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -21,14 +21,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly ParticleDrawer _particles;
     private readonly WorldTextDrawer _texts;
-    private readonly TextureCache _textures = new();
-    private readonly FontCache _fonts = new();
     private readonly WorldSpriteDrawer _sprites;
     private RayMaterial _material;
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
 
-    public SceneRenderer()
+    /// <summary>Fonts and textures come from the host, shared with the interface, so each is loaded once.</summary>
+    internal SceneRenderer(FontCache fonts, TextureCache textures)
     {
         _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
@@ -47,8 +46,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_softDisc, TextureFilter.Bilinear);
         _particles = new ParticleDrawer();
         // One large atlas: world texts are scaled in 3D, and bilinear filtering keeps them smooth.
-        _texts = new WorldTextDrawer(_fonts.For(64f, bold: true));
-        _sprites = new WorldSpriteDrawer(_textures);
+        _texts = new WorldTextDrawer(fonts.For(64f, bold: true));
+        _sprites = new WorldSpriteDrawer(textures);
     }
 
     public void Draw(RenderWorld world)
@@ -254,8 +253,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.UnloadTexture(_softDisc);
         _particles.Dispose();
-        _textures.Dispose();
-        _fonts.Dispose();
         _lit.Dispose();
     }
 }

@@ -14,18 +14,20 @@ namespace Corvane.Render;
 /// top of the scene), then screen canvases by sorting order. Each tree is drawn parent first, children in
 /// sibling order; images as textured triangles, labels with the interface font at the pixel size they cover.
 /// </summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed unsafe class UiRenderer
 {
     private readonly EngineContext _context;
-    private readonly FontCache _fonts = new();
-    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts;
+    private readonly TextureCache _textures;
     private Camera? _camera;
     private int _screenHeight;
 
-    public UiRenderer(EngineContext context)
+    internal UiRenderer(EngineContext context, FontCache fonts, TextureCache textures)
     {
         _context = context;
-        TextMeasure.Of(context).Use(_fonts);
+        _fonts = fonts;
+        _textures = textures;
+        TextMeasure.Of(context).Use(fonts);
     }
 
     public void Draw()
@@ -269,11 +271,4 @@ public sealed unsafe class UiRenderer : IDisposable
         screen = new Vector2(p.X, _screenHeight - p.Y);
         return p.Z > _camera.NearClip;
     }
-
-    public void Dispose()
-    {
-        _fonts.Dispose();
-        _textures.Dispose();
-    }
-
 }
