@@ -67,13 +67,7 @@ internal sealed class ParticleDrawer : IDisposable
     {
         var material = system.Material;
         var mode = material is not null && material.IsTransparent ? material.BlendMode : MaterialBlendMode.Alpha;
-        Raylib.BeginBlendMode(mode switch
-        {
-            MaterialBlendMode.Additive => BlendMode.Additive,
-            MaterialBlendMode.Multiply => BlendMode.Multiplied,
-            MaterialBlendMode.Premultiplied => BlendMode.AlphaPremultiply,
-            _ => BlendMode.Alpha,
-        });
+        Raylib.BeginBlendMode(RayConvert.ToRay(mode));
         var tint = system.GetDrawColor(ShaderProperty.BaseColor);
         var particles = system.Particles;
         Rlgl.SetTexture(_sprite.Id);

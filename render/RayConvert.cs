@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvane.Engine.Rendering;
+using Raylib_cs;
 using EngineColor = Corvane.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
@@ -16,4 +18,12 @@ internal static class RayConvert
 
     /// <summary>Raylib keeps matrices for column vectors; System.Numerics for row vectors.</summary>
     public static Matrix4x4 ToRay(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    public static BlendMode ToRay(MaterialBlendMode mode) => mode switch
+    {
+        MaterialBlendMode.Premultiplied => BlendMode.AlphaPremultiply,
+        MaterialBlendMode.Additive => BlendMode.Additive,
+        MaterialBlendMode.Multiply => BlendMode.Multiplied,
+        _ => BlendMode.Alpha,
+    };
 }

@@ -155,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RayConvert.ToRay(color);
         if (!opaque)
         {
-            Raylib.BeginBlendMode(ToRay(mode));
+            Raylib.BeginBlendMode(RayConvert.ToRay(mode));
             if (!material.ZWrite)
             {
                 Rlgl.DisableDepthMask();
@@ -193,14 +193,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Draw(PrimitiveShape shape, Matrix4x4 world) =>
         Raylib.DrawMesh(_meshes[(int)shape], _material, RayConvert.ToRay(world));
-
-    private static BlendMode ToRay(MaterialBlendMode mode) => mode switch
-    {
-        MaterialBlendMode.Premultiplied => BlendMode.AlphaPremultiply,
-        MaterialBlendMode.Additive => BlendMode.Additive,
-        MaterialBlendMode.Multiply => BlendMode.Multiplied,
-        _ => BlendMode.Alpha,
-    };
 
     /// <summary>Soft dark discs on the ground, drawn over the opaque world without writing depth.</summary>
     private void DrawShadows(RenderWorld world)
