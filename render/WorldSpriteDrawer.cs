@@ -48,9 +48,11 @@ internal sealed class WorldSpriteDrawer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
         for (var i = 0; i < _order.Count; i++)
         {
-            DrawOne(_order[i], camera.Transform.Right, camera.Transform.Up);
+            DrawOne(_order[i], right, up);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
