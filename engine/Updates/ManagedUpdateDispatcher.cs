@@ -1,4 +1,3 @@
-using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 
 namespace Corvane.Engine.Updates;
@@ -74,87 +73,9 @@ public sealed class ManagedUpdateDispatcher
         || (callee is IManagedFixedUpdate f && _fixedUpdates.Contains(f))
         || (callee is IManagedLateUpdate l && _lateUpdates.Contains(l));
 
-    private void RunUpdates(float delta)
-    {
-        var count = _updates.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var callee = _updates.At(i);
-                if (callee is null)
-                {
-                    continue;
-                }
-                try
-                {
-                    callee.ManagedUpdate(delta);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, callee);
-                }
-            }
-        }
-        finally
-        {
-            _updates.EndPass();
-        }
-    }
+    private void RunUpdates(float delta) => _updates.Run(delta, static (callee, d) => callee.ManagedUpdate(d));
 
-    private void RunFixedUpdates(float delta)
-    {
-        var count = _fixedUpdates.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var callee = _fixedUpdates.At(i);
-                if (callee is null)
-                {
-                    continue;
-                }
-                try
-                {
-                    callee.ManagedFixedUpdate(delta);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, callee);
-                }
-            }
-        }
-        finally
-        {
-            _fixedUpdates.EndPass();
-        }
-    }
+    private void RunFixedUpdates(float delta) => _fixedUpdates.Run(delta, static (callee, d) => callee.ManagedFixedUpdate(d));
 
-    private void RunLateUpdates(float delta)
-    {
-        var count = _lateUpdates.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var callee = _lateUpdates.At(i);
-                if (callee is null)
-                {
-                    continue;
-                }
-                try
-                {
-                    callee.ManagedLateUpdate(delta);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, callee);
-                }
-            }
-        }
-        finally
-        {
-            _lateUpdates.EndPass();
-        }
-    }
+    private void RunLateUpdates(float delta) => _lateUpdates.Run(delta, static (callee, d) => callee.ManagedLateUpdate(d));
 }

@@ -1,3 +1,4 @@
+using Corvane.Engine.Logging;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Engine.Updates;
@@ -38,32 +39,46 @@ internal sealed class UpdateList<T> where T : class
 
     public bool Contains(T item) => _items.Contains(item);
 
-    /// <summary>Starts a pass; returns how many slots it covers (callees added during it wait for the next).</summary>
-    public int BeginPass()
+    /// <summary>
+    /// One pass: every callee through <paramref name="call"/> (a static lambda, so nothing is captured), each under
+    /// its own guard. The pass covers the slots there are when it starts; callees added during it wait for the next.
+    /// </summary>
+    public void Run(float delta, Action<T, float> call)
     {
+        var count = _items.Count;
         _depth++;
-        return _items.Count;
-    }
-
-    /// <summary>The callee in a slot, or null when it left (or its object was destroyed).</summary>
-    public T? At(int index)
-    {
-        var item = _items[index];
-        if (item is EngineObject { IsAlive: false })
+        try
         {
-            RemoveAt(index);
-            return null;
+            for (var i = 0; i < count; i++)
+            {
+                var callee = _items[i];
+                if (callee is null)
+                {
+                    continue;
+                }
+                if (callee is EngineObject { IsAlive: false })
+                {
+                    RemoveAt(i);
+                    continue;
+                }
+                try
+                {
+                    call(callee, delta);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, callee);
+                }
+            }
         }
-        return item;
-    }
-
-    public void EndPass()
-    {
-        _depth--;
-        if (_depth == 0 && _holes)
+        finally
         {
-            _holes = false;
-            _items.RemoveAll(static i => i is null);
+            _depth--;
+            if (_depth == 0 && _holes)
+            {
+                _holes = false;
+                _items.RemoveAll(static i => i is null);
+            }
         }
     }
 
