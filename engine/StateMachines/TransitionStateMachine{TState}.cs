@@ -1,4 +1,5 @@
 using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
 
 namespace Corvane.Engine.StateMachines;
 
@@ -109,7 +110,7 @@ public sealed class TransitionStateMachine<TState> where TState : struct, Enum
         }
         if (_current?.OnTick is { } tick)
         {
-            Call(tick);
+            Guard.Run(tick);
         }
     }
 
@@ -128,7 +129,7 @@ public sealed class TransitionStateMachine<TState> where TState : struct, Enum
             _current = null;
             if (leaving.OnExit is { } exit)
             {
-                Call(exit);
+                Guard.Run(exit);
             }
         }
         finally
@@ -148,13 +149,13 @@ public sealed class TransitionStateMachine<TState> where TState : struct, Enum
         var leaving = _current;
         if (leaving?.OnExit is { } exit)
         {
-            Call(exit);
+            Guard.Run(exit);
         }
         PreviousState = leaving is null ? state : leaving.State;
         _current = target;
         if (target.OnEnter is { } enter)
         {
-            Call(enter);
+            Guard.Run(enter);
         }
         if (StateChanged is { } changed)
         {
@@ -204,18 +205,6 @@ public sealed class TransitionStateMachine<TState> where TState : struct, Enum
         {
             Log.Exception(e);
             return false;
-        }
-    }
-
-    private static void Call(Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
         }
     }
 
