@@ -7,8 +7,6 @@ internal sealed class DestroyQueue
 
     public void Enqueue(EngineObject value) => _pending.Enqueue(value);
 
-    public int Count => _pending.Count;
-
     /// <summary>Destroys everything queued, including what OnDestroy calls queue meanwhile.</summary>
     public void Flush()
     {

@@ -208,7 +208,6 @@ public sealed class SceneManager
                 operation.Complete();
                 continue;
             }
-            operation.FramesWaited++;
             if (operation.Progress < 0.9f)
             {
                 operation.Progress = Math.Min(0.9f, operation.Progress + 0.45f);

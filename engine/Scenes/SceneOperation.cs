@@ -54,7 +54,6 @@ public sealed class SceneOperation
 
     private Action<SceneOperation>? _completed;
 
-    internal int FramesWaited;
     internal LoadSceneMode Mode;
 
     internal void Complete()

@@ -15,8 +15,6 @@ internal sealed class FrameWaits
         _mainThread = mainThread;
     }
 
-    public int Count => _entries.Count;
-
     public Task Add(int untilFrame, double untilTime, bool realtime, Func<bool>? condition, CancellationToken token)
     {
         if (token.IsCancellationRequested)

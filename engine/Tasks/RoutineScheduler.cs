@@ -19,8 +19,6 @@ internal sealed class RoutineScheduler
         _time = time;
     }
 
-    public int Count => _running.Count;
-
     public RoutineHandle? Start(Behaviour host, IEnumerator<object?>? routine, string? name)
     {
         if (routine is null)
