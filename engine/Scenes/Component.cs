@@ -49,7 +49,7 @@ public abstract class Component : EngineObject
         }
         if (this is Transform)
         {
-            _gameObject.DestroyNowInternal();
+            _gameObject.DestroyNow();
             return;
         }
         _gameObject.RemoveComponentNow(this);

@@ -273,10 +273,8 @@ public sealed class GameObject : EngineObject
         component.MarkDead();
     }
 
-    internal override void DestroyNow() => DestroyNowInternal();
-
     /// <summary>Disables, then destroys children first and this object last; it leaves its parent and scene.</summary>
-    internal void DestroyNowInternal()
+    internal override void DestroyNow()
     {
         if (!IsAlive)
         {
@@ -327,7 +325,7 @@ public sealed class GameObject : EngineObject
             var child = children[^1].GameObject;
             if (child.IsAlive)
             {
-                child.DestroyNowInternal();
+                child.DestroyNow();
             }
             else
             {

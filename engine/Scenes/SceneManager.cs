@@ -295,7 +295,7 @@ public sealed class SceneManager
                 var root = roots[^1];
                 if (root.IsAlive)
                 {
-                    root.DestroyNowInternal();
+                    root.DestroyNow();
                 }
                 else
                 {

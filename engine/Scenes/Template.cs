@@ -51,7 +51,7 @@ public sealed class Template
         catch (Exception e)
         {
             Log.Warning($"Template '{Name}' failed to build: {e}");
-            root.DestroyNowInternal();
+            root.DestroyNow();
             return null;
         }
         root.Name = Name;
