@@ -159,7 +159,7 @@ public sealed class EngineLoop
         }
         app.IsPaused = paused;
         _context.Behaviours.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
-        Guard.Run(() => app.RaisePause(paused));
+        app.RaisePause(paused);
     }
 
     public void RaiseFocus(bool focused)
@@ -171,13 +171,13 @@ public sealed class EngineLoop
         }
         app.IsFocused = focused;
         _context.Behaviours.Broadcast(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
-        Guard.Run(() => app.RaiseFocus(focused));
+        app.RaiseFocus(focused);
     }
 
     public void RaiseQuit()
     {
         _context.Behaviours.Broadcast(static b => b.OnApplicationQuit());
-        Guard.Run(_context.Application.RaiseQuit);
+        _context.Application.RaiseQuit();
     }
 
     /// <summary>What a host does when the window closes: pause, focus loss and quit, in that order.</summary>
