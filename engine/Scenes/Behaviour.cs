@@ -145,26 +145,18 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => EngineContext.Current.Routines.StopAll(this);
 
-    internal void CancelDisableToken()
-    {
-        if (_disableCts is null)
-        {
-            return;
-        }
-        var cts = _disableCts;
-        _disableCts = null;
-        Guard.Run(cts.Cancel, this);
-        cts.Dispose();
-    }
+    internal void CancelDisableToken() => Cancel(ref _disableCts);
 
-    internal void CancelDestroyToken()
+    internal void CancelDestroyToken() => Cancel(ref _destroyCts);
+
+    private void Cancel(ref CancellationTokenSource? source)
     {
-        if (_destroyCts is null)
+        if (source is null)
         {
             return;
         }
-        var cts = _destroyCts;
-        _destroyCts = null;
+        var cts = source;
+        source = null;
         Guard.Run(cts.Cancel, this);
         cts.Dispose();
     }
