@@ -54,13 +54,7 @@ public abstract class DataAsset
     /// Initialises the asset on first use in this context, so an asset read before anyone initialised it still
     /// starts from its saved value.
     /// </summary>
-    protected void EnsureInitialized()
-    {
-        if (!ReferenceEquals(_initializedIn, EngineContext.Current))
-        {
-            Initialize();
-        }
-    }
+    protected void EnsureInitialized() => Initialize();
 
     protected virtual void OnInitialize()
     {
