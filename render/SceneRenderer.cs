@@ -29,14 +29,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fonts and textures come from the host, shared with the interface, so each is loaded once.</summary>
     internal SceneRenderer(FontCache fonts, TextureCache textures)
     {
+        // Capsules and quads are drawn from the other shapes' meshes, so their slots stay empty.
         _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
         _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[(int)PrimitiveShape.Capsule] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
-        _meshes[(int)PrimitiveShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
@@ -240,8 +239,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = 0; i < _meshes.Length; i++)
         {
-            // Capsule and cylinder share no buffers, so every slot is unloaded once.
-            Raylib.UnloadMesh(_meshes[i]);
+            if (_meshes[i].VertexCount > 0)
+            {
+                Raylib.UnloadMesh(_meshes[i]);
+            }
         }
         Raylib.UnloadTexture(_softDisc);
         _particles.Dispose();
