@@ -1,4 +1,4 @@
-using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
 
 namespace orvik.corelib;
 
@@ -72,17 +72,9 @@ public partial class KSystem
                 for (var i = 0; i < count; i++)
                 {
                     var subscriber = _items[i];
-                    if (subscriber is null)
+                    if (subscriber is not null)
                     {
-                        continue;
-                    }
-                    try
-                    {
-                        subscriber();
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Exception(e, subscriber.Target);
+                        Guard.Run(subscriber, subscriber.Target);
                     }
                 }
             }

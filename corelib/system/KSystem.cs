@@ -123,14 +123,7 @@ public partial class KSystem : Behaviour
         {
             return;
         }
-        try
-        {
-            cts.Cancel();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, this);
-        }
+        Guard.Run(cts.Cancel, this);
         cts.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
 
 namespace orvik.corelib;
 
@@ -179,13 +180,8 @@ public static partial class KUpdate
             {
                 return false;
             }
-            try
+            if (!Guard.Run(callback, callback.Target))
             {
-                callback();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, callback.Target);
                 Log.Error($"{info!.description} failed and was taken off the update queue.", callback.Target);
                 return false;
             }
