@@ -73,17 +73,15 @@ public sealed class KPool : Behaviour
             return false;
         }
         var state = State;
-        if (!state.UseMap.TryGetValue(go, out var inst))
+        if (!state.UseMap.Remove(go, out var inst))
         {
             return false;
         }
         if (!EngineObject.Alive(go) || go.IsDestroyPending)
         {
-            // A taken object destroyed by its user: forget it, nothing goes back.
-            state.UseMap.Remove(go);
+            // A taken object destroyed by its user: forgotten, nothing goes back.
             return false;
         }
-        state.UseMap.Remove(go);
         if (!state.PoolMap.TryGetValue(inst.poolId, out var pool))
         {
             return false;
