@@ -8,15 +8,15 @@ namespace Corvane.Game.Tests.Venue.Inventory;
 internal sealed record Carrier(TestHost Host, Character Character, InventoryAbility Inventory, Collider Collider, Dictionary<PickableType, IStackingHolder> Stacks)
 {
     // As the physics step would: on the loop's main-thread context, where the collect tasks resume.
-    public void Enter(PickableItemSpawnerBase volume) => Host.RunOnLoop(() =>
+    public void Enter(ITriggerHandler volume) => Host.RunOnLoop(() =>
     {
-        ((ITriggerHandler)volume).OnTriggerEnter(Collider);
+        volume.OnTriggerEnter(Collider);
         return Task.CompletedTask;
     });
 
-    public void Exit(PickableItemSpawnerBase volume) => Host.RunOnLoop(() =>
+    public void Exit(ITriggerHandler volume) => Host.RunOnLoop(() =>
     {
-        ((ITriggerHandler)volume).OnTriggerExit(Collider);
+        volume.OnTriggerExit(Collider);
         return Task.CompletedTask;
     });
 }

@@ -59,18 +59,6 @@ public sealed class UnlockerTests : IDisposable
         return zone;
     }
 
-    private void Enter(Unlocker zone, Carrier who) => _world.Host.RunOnLoop(() =>
-    {
-        ((ITriggerHandler)zone).OnTriggerEnter(who.Collider);
-        return Task.CompletedTask;
-    });
-
-    private void Exit(Unlocker zone, Carrier who) => _world.Host.RunOnLoop(() =>
-    {
-        ((ITriggerHandler)zone).OnTriggerExit(who.Collider);
-        return Task.CompletedTask;
-    });
-
     private string Due(Unlocker zone) => zone.unlockerView!.resourceCountText!.Text;
 
     [Fact]
@@ -92,7 +80,7 @@ public sealed class UnlockerTests : IDisposable
         _world.Gold.Value = 1000;
         _move.Value = new Vector2(1f, 0f);
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1f);
         Assert.Equal(1000, _world.Gold.Value);
 
@@ -116,7 +104,7 @@ public sealed class UnlockerTests : IDisposable
         var zone = Zone(0, 0);
         _world.Gold.Value = 200;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1.5f);
 
         Assert.Equal(0, _world.Gold.Value);
@@ -124,7 +112,7 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal("300", Due(zone));
         Assert.Equal(0.4f, zone.unlockerView!.progressBar!.FillAmount, 3);
 
-        Exit(zone, _player);
+        _player.Exit(zone);
         Assert.Equal(200, _saved.GetInfoBy(0)!.remain);
 
         EngineObject.Destroy(zone.GameObject);
@@ -139,7 +127,7 @@ public sealed class UnlockerTests : IDisposable
     {
         var zone = Zone(0, 0);
         _world.Gold.Value = 1000;
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(0.5f);
         Assert.True(zone.IsSpending);
         var paid = zone.CollectedResource;
@@ -164,7 +152,7 @@ public sealed class UnlockerTests : IDisposable
     {
         var zone = Zone(0, 0);
         _world.Gold.Value = 1000;
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(0.3f);
         var loop = _world.Host.Context.Loop;
         loop.RaiseFocus(false);
@@ -187,7 +175,7 @@ public sealed class UnlockerTests : IDisposable
     {
         var zone = Zone(0, 0);
         _world.Gold.Value = 200;
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1.5f);
         Assert.Equal(0, _world.Gold.Value);
         Assert.Equal(200, zone.CollectedResource);
@@ -245,11 +233,11 @@ public sealed class UnlockerTests : IDisposable
         _world.Gold.OnValueChanged += g => lowest = Math.Min(lowest, g);
         _world.Gold.Value = 200;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         if (meanwhile == PaymentMeanwhile.CustomerWalksIn)
         {
             _world.Host.StepSeconds(0.3f);
-            Enter(zone, customer);
+            customer.Enter(zone);
         }
         _world.Host.StepSeconds(1.5f);
         Assert.Equal(200, zone.CollectedResource);
@@ -257,18 +245,18 @@ public sealed class UnlockerTests : IDisposable
         switch (meanwhile)
         {
             case PaymentMeanwhile.ZoneSwitchedOffAndOn:
-                Exit(zone, _player);
+                _player.Exit(zone);
                 zone.GameObject.SetActive(false);
                 zone.GameObject.SetActive(true);
                 _world.Host.StepFrames(3);
                 break;
             case PaymentMeanwhile.PriceSetUpAgain:
-                Exit(zone, _player);
+                _player.Exit(zone);
                 zone.SetUnlockPriceIndex(0);
                 zone.SetUnlockPriceIndex(0);
                 break;
             case PaymentMeanwhile.RewardCountsUpMeanwhile:
-                Exit(zone, _player);
+                _player.Exit(zone);
                 _player.Inventory.SmoothAddMoney(100);
                 _world.Host.StepSeconds(1.1f);
                 break;
@@ -278,12 +266,12 @@ public sealed class UnlockerTests : IDisposable
                 _world.Host.StepSeconds(1f);
                 Assert.Equal(50, _world.Gold.Value);
                 _world.Gold.Value = 0;
-                Exit(zone, _player);
+                _player.Exit(zone);
                 break;
         }
         Assert.Equal(200, _saved.GetInfoBy(0)!.remain);
         _world.Gold.Value += 400;
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(3f);
 
         var reward = meanwhile == PaymentMeanwhile.RewardCountsUpMeanwhile ? 100 : 0;
@@ -301,10 +289,10 @@ public sealed class UnlockerTests : IDisposable
         var zone = Zone(0, 0, z => z.onUnlocked.AddListener(() => opened++));
         _world.Gold.Value = 1000;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         Assert.True(_world.Host.RunUntil(() => zone.CollectedResource > 0, 300), "the zone never started taking gold");
         _world.Host.StepFrames(2);
-        Exit(zone, _player);
+        _player.Exit(zone);
         var paid = zone.CollectedResource;
         Assert.InRange(paid, 1, 499);
         Assert.Equal(1000, _world.Gold.Value + paid);
@@ -316,7 +304,7 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal(1000 - paid, _world.Gold.Value);
         Assert.Equal(0, opened);
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(4f);
         Assert.Equal(500, _world.Gold.Value);
         Assert.Equal(1, opened);
@@ -330,7 +318,7 @@ public sealed class UnlockerTests : IDisposable
         var staff = _world.Customer(1, PickableType.Shirt);
         _world.Gold.Value = 1000;
 
-        Enter(zone, staff);
+        staff.Enter(zone);
         _world.Host.StepSeconds(2f);
 
         Assert.Equal(0, zone.CollectedResource);
@@ -349,7 +337,7 @@ public sealed class UnlockerTests : IDisposable
         var next = Zone(1, 2);
         _world.Gold.Value = 100;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1f);
 
         // A game closed now comes back with the order moved on: the paid zone is not asked for again.
@@ -371,7 +359,7 @@ public sealed class UnlockerTests : IDisposable
         var zone = Zone(0, 3);
         _world.Gold.Value = 0;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(0.3f);
 
         Assert.Equal(1, _index.Value);
@@ -388,7 +376,7 @@ public sealed class UnlockerTests : IDisposable
         });
         _world.Gold.Value = 1000;
 
-        Enter(zone, _player);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1.5f);
         Assert.Equal(900, _world.Gold.Value);
         Assert.True(zone.IsActive);
@@ -397,14 +385,14 @@ public sealed class UnlockerTests : IDisposable
         Assert.Equal(new[] { 2 }, _stars);
         Assert.Equal(0, _index.Value);
 
-        Exit(zone, _player);
-        Enter(zone, _player);
+        _player.Exit(zone);
+        _player.Enter(zone);
         _world.Host.StepSeconds(2.5f);
         Assert.Equal(600, _world.Gold.Value);
         Assert.True(zone.IsActive);
 
-        Exit(zone, _player);
-        Enter(zone, _player);
+        _player.Exit(zone);
+        _player.Enter(zone);
         _world.Host.StepSeconds(1f);
         Assert.False(zone.GameObject.ActiveSelf);
         Assert.True(_world.Host.Log.Contains("Could not found price for this unlocker index: 4"));
@@ -429,9 +417,9 @@ public sealed class UnlockerTests : IDisposable
 
         for (var i = 0; i < 4; i++)
         {
-            Enter(zone, _player);
+            _player.Enter(zone);
             _world.Host.StepFrames(3);
-            Exit(zone, _player);
+            _player.Exit(zone);
             _world.Host.StepFrames(2);
         }
         _world.Host.StepSeconds(1f);
