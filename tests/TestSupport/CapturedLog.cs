@@ -38,13 +38,5 @@ public sealed class CapturedLog : ILogSink
 
     public bool Contains(string containing) => Entries.Any(e => e.Message.Contains(containing, StringComparison.Ordinal));
 
-    public void Clear()
-    {
-        lock (_lock)
-        {
-            _entries.Clear();
-        }
-    }
-
     public override string ToString() => string.Join(Environment.NewLine, Entries);
 }

@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 
     private readonly TempFolder? _ownFolder;
 
-    public TestHost(int seed = 1, string? dataFolder = null, float? maximumDeltaTime = null, Func<double>? realtimeClock = null)
+    public TestHost(int seed = 1, string? dataFolder = null, Func<double>? realtimeClock = null)
     {
         _ownFolder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
@@ -21,7 +21,6 @@ public sealed class TestHost : IDisposable
         {
             Seed = seed,
             DataFolder = DataFolder,
-            MaximumDeltaTime = maximumDeltaTime ?? 1f / 3f,
             RealtimeClock = realtimeClock,
         });
         Log = new CapturedLog();
