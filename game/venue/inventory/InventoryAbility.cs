@@ -98,8 +98,7 @@ public class InventoryAbility : CharacterAbility
     protected override void OnDestroy()
     {
         // A count-up cut short by the figure leaving still belongs to the player.
-        _smoothMoney.Finish();
-        _smoothGem.Finish();
+        FinishCounts();
         base.OnDestroy();
     }
 
@@ -107,8 +106,7 @@ public class InventoryAbility : CharacterAbility
     {
         if (paused)
         {
-            _smoothMoney.Finish();
-            _smoothGem.Finish();
+            FinishCounts();
         }
     }
 
@@ -116,13 +114,14 @@ public class InventoryAbility : CharacterAbility
     {
         if (!focused)
         {
-            _smoothMoney.Finish();
-            _smoothGem.Finish();
+            FinishCounts();
         }
     }
 
     // Minimised, the game runs on and a count may start; closing then brings no new pause, only the quit.
-    protected override void OnApplicationQuit()
+    protected override void OnApplicationQuit() => FinishCounts();
+
+    private void FinishCounts()
     {
         _smoothMoney.Finish();
         _smoothGem.Finish();
