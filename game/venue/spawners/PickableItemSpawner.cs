@@ -72,19 +72,7 @@ public class PickableItemSpawner : PickableItemSpawnerBase
 
     public bool TestSpawn() => TrySpawn();
 
-    public bool IsMaxAmount()
-    {
-        if (SpawnedPickables is null)
-        {
-            return false;
-        }
-        var count = SpawnedPickables.Count;
-        if (isUseSpawnPoints)
-        {
-            return count >= spawnPoints.Count;
-        }
-        return count >= spawnAtStartCount || count >= RowColumnHeight.GetCapacity();
-    }
+    public bool IsMaxAmount() => SpawnedPickables is not null && SpawnedPickables.Count >= CapacityUpTo(spawnAtStartCount);
 
     public void CheckShowMax()
     {

@@ -135,6 +135,9 @@ public abstract class PickableItemSpawnerBase : Behaviour, ITriggerHandler, IMan
     public void JumpOrganized(PickableItem pickableItem, Transform? pivotPoint, int index, bool isUseSpawnPoint, Transform? spawnPoint, float power, Action? tweenCallback) =>
         ArcadeIdleHelper.JumpOrganized(MakeJumpData(pickableItem, pivotPoint, index, isUseSpawnPoint, spawnPoint), power, tweenCallback);
 
+    /// <summary>How many goods the floor stack holds: one per spawn point, else the grid's size up to <paramref name="max"/>.</summary>
+    protected int CapacityUpTo(int max) => isUseSpawnPoints ? spawnPoints.Count : Math.Min(RowColumnHeight.GetCapacity(), max);
+
     /// <summary>The spawn point at <paramref name="index"/>, or none past the end.</summary>
     protected Transform? SpawnPointAt(int index) => index >= 0 && index < spawnPoints.Count ? spawnPoints[index] : null;
 

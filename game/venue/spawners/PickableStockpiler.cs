@@ -110,16 +110,9 @@ public class PickableStockpiler : PickableItemSpawnerBase
 
     public bool IsUnmodifiedItemCapacityFull() => IsFull(RawCount);
 
-    private bool IsFull(int size)
-    {
-        if (isUseSpawnPoints)
-        {
-            return size >= spawnPoints.Count;
-        }
-        return size >= RowColumnHeight.GetCapacity() || size >= _maxAmount;
-    }
+    private bool IsFull(int size) => size >= Capacity;
 
-    private int Capacity => isUseSpawnPoints ? spawnPoints.Count : Math.Min(RowColumnHeight.GetCapacity(), _maxAmount);
+    private int Capacity => CapacityUpTo(_maxAmount);
 
     public void SetMaxAmount(int value) => _maxAmount = value;
 
