@@ -5,7 +5,6 @@ using Corvane.Engine.Mathematics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Tasks;
 using Corvane.Engine.UI;
-using Corvane.Utils;
 using orvik.corelib;
 
 namespace Corvane;
@@ -178,9 +177,9 @@ public class PickableItemSpawner : PickableItemSpawnerBase
             if (SpawnedPickables.Count == 0)
             {
                 // Stop the player's sounds once, when the source runs dry, not every frame after.
-                if (!wasEmpty && inventory.IsPlayer)
+                if (!wasEmpty)
                 {
-                    VexoUtils.StopSFX();
+                    StopPlayerSounds(inventory);
                 }
                 wasEmpty = true;
                 await Waits.Until(_hasGoods, token);
@@ -189,10 +188,7 @@ public class PickableItemSpawner : PickableItemSpawnerBase
             wasEmpty = false;
             if (!inventory.HasHolder(type) || inventory.IsCapacityFull(type))
             {
-                if (inventory.IsPlayer)
-                {
-                    VexoUtils.StopSFX();
-                }
+                StopPlayerSounds(inventory);
                 return;
             }
             var item = TakePickable();
@@ -215,11 +211,5 @@ public class PickableItemSpawner : PickableItemSpawnerBase
         }
     }
 
-    public override void OnExit(InventoryAbility inventoryAbility)
-    {
-        if (inventoryAbility.IsPlayer)
-        {
-            VexoUtils.StopSFX();
-        }
-    }
+    public override void OnExit(InventoryAbility inventoryAbility) => StopPlayerSounds(inventoryAbility);
 }

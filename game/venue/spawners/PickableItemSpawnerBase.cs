@@ -3,6 +3,7 @@ using Corvane.Engine.Logging;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Updates;
+using Corvane.Utils;
 
 namespace Corvane;
 
@@ -197,6 +198,15 @@ public abstract class PickableItemSpawnerBase : Behaviour, ITriggerHandler, IMan
         if (!_running.ContainsKey(source))
         {
             source.Dispose();
+        }
+    }
+
+    /// <summary>The player's pick-up and drop sounds end with the hand-over; other carriers make none.</summary>
+    protected static void StopPlayerSounds(InventoryAbility inventory)
+    {
+        if (inventory.IsPlayer)
+        {
+            VexoUtils.StopSFX();
         }
     }
 

@@ -4,7 +4,6 @@ using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Tasks;
 using Corvane.Engine.UI;
-using Corvane.Utils;
 using orvik.corelib;
 
 namespace Corvane;
@@ -119,10 +118,7 @@ public class PickableSourceSpawner : PickableItemSpawnerBase
         {
             OnOutOfResource?.Invoke();
         }
-        if (inventory.IsPlayer)
-        {
-            VexoUtils.StopSFX();
-        }
+        StopPlayerSounds(inventory);
     }
 
     public override void OnExit(InventoryAbility inventoryAbility)

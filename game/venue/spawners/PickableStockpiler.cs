@@ -7,7 +7,6 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Tasks;
 using Corvane.Engine.Tweening;
 using Corvane.Engine.UI;
-using Corvane.Utils;
 using orvik.corelib;
 
 namespace Corvane;
@@ -362,14 +361,6 @@ public class PickableStockpiler : PickableItemSpawnerBase
     }
 
     public override void OnExit(InventoryAbility inventoryAbility) => StopPlayerSounds(inventoryAbility);
-
-    private static void StopPlayerSounds(InventoryAbility inventory)
-    {
-        if (inventory.IsPlayer)
-        {
-            VexoUtils.StopSFX();
-        }
-    }
 
     private static float RandomDuration() => GameRandom.Range(0.5f, 0.65f);
 }
