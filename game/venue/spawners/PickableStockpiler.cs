@@ -186,11 +186,6 @@ public class PickableStockpiler : PickableItemSpawnerBase
             }
             if (_currentStockpilingTimer >= stockpileEveryXSec)
             {
-                if (IsMaxAmount())
-                {
-                    StopPlayerSounds(inventory);
-                    return;
-                }
                 if (isUseSpawnPoints && RawCount >= spawnPoints.Count)
                 {
                     return;
