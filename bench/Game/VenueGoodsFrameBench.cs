@@ -12,9 +12,9 @@ using ProjectTools;
 namespace Corvane.Bench.Game;
 
 /// <summary>
-/// One frame of a venue where figures wait at goods places: staff standing at empty goods sources and at tables
-/// without trash, a shelf with nothing to convert, money piles with money in them and sources showing their "full"
-/// signs. Waiting allocates nothing per frame in steady state.
+/// One frame of a venue where figures wait at goods places: staff standing at empty goods sources, at tables
+/// without trash and at shelves they may not stock, a shelf with nothing to convert, money piles with money in them
+/// and sources showing their "full" signs. Waiting allocates nothing per frame in steady state.
 /// </summary>
 [MemoryDiagnoser]
 public class VenueGoodsFrameBench
@@ -56,6 +56,7 @@ public class VenueGoodsFrameBench
             zone.Add(table);
             waiting.Add((Staff(x, 0f), source));
             waiting.Add((Staff(x, 6f), table));
+            waiting.Add((Staff(x, 12f), shelf));
         }
         foreach (var (staff, place) in waiting)
         {

@@ -171,12 +171,15 @@ public class PickableStockpiler : PickableItemSpawnerBase
 
     public override async Task CollectTask(InventoryAbility inventory, CancellationToken token)
     {
+        // A carrier that may not hand over here waits on a condition checked each frame, not on a new wait every frame.
+        Func<bool>? mayServe = null;
         while (EngineObject.Alive(inventory))
         {
             token.ThrowIfCancellationRequested();
             if (!inventory.IsInteractable || !inventory.CheckValid(this))
             {
-                await Waits.NextFrame(token);
+                mayServe ??= () => !EngineObject.Alive(inventory) || (inventory.IsInteractable && inventory.CheckValid(this));
+                await Waits.Until(mayServe, token);
                 continue;
             }
             if (IsMaxAmount())
