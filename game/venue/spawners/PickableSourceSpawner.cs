@@ -61,9 +61,10 @@ public class PickableSourceSpawner : PickableItemSpawnerBase
         var character = inventory.Character;
         if (timedInteract)
         {
-            while (allowOneInteract && _inventoryInteract is not null && !ReferenceEquals(_inventoryInteract, inventory) && EngineObject.Alive(_inventoryInteract))
+            if (WaitsForTurn(inventory))
             {
-                await Waits.NextFrame(token);
+                // Woken by a condition checked each frame, not by a new wait every frame.
+                await Waits.Until(() => !WaitsForTurn(inventory), token);
             }
             // Someone else may have emptied the source meanwhile: no work for nothing.
             if (_amount <= 0)
@@ -130,6 +131,10 @@ public class PickableSourceSpawner : PickableItemSpawnerBase
         }
         OnSetAnimClean?.Invoke(inventoryAbility.Character, false);
     }
+
+    // One carrier at a time: another one works here (or stays on after working).
+    private bool WaitsForTurn(InventoryAbility inventory) =>
+        allowOneInteract && _inventoryInteract is not null && !ReferenceEquals(_inventoryInteract, inventory) && EngineObject.Alive(_inventoryInteract);
 
     private PickableItem? TakeFromPool()
     {
