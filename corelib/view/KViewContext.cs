@@ -1,4 +1,5 @@
 using Corvane.Engine.Logging;
+using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 
@@ -168,18 +169,8 @@ public sealed class KViewContext
             return;
         }
         KView.PushContext(this);
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Warning(e.ToString());
-        }
-        finally
-        {
-            KView.PopContext(this);
-        }
+        Guard.Run(action);
+        KView.PopContext(this);
     }
 
     public override string ToString() =>
@@ -215,7 +206,7 @@ public sealed class KViewContext
             }
             catch (Exception e)
             {
-                Log.Warning(e.ToString());
+                Log.Exception(e);
             }
         }
         viewTrans = built.GetComponent<IKViewTransition>();
