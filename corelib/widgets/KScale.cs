@@ -53,18 +53,17 @@ public sealed class KScale : Behaviour
             KUpdate.RemoveUpdate(_scaleDownCall);
             return;
         }
-        currentScale -= Time.DeltaTime * MathF.Max(MinScaleDownSpeed, scaleDownSpeed);
-        if (currentScale <= minScale)
-        {
-            currentScale = minScale;
-            target!.LocalScale = new Vector3(minScale);
-            if (autoHide)
-            {
-                target.GameObject.SetActive(false);
-            }
-            KUpdate.RemoveUpdate(_scaleDownCall);
-        }
+        currentScale = MathF.Max(minScale, currentScale - Time.DeltaTime * MathF.Max(MinScaleDownSpeed, scaleDownSpeed));
         target!.LocalScale = new Vector3(currentScale);
+        if (currentScale > minScale)
+        {
+            return;
+        }
+        if (autoHide)
+        {
+            target.GameObject.SetActive(false);
+        }
+        KUpdate.RemoveUpdate(_scaleDownCall);
     }
 
     // The shrink lives with the component: disabled or destroyed mid-shrink, it leaves the queue.
