@@ -95,8 +95,7 @@ public static class KApi
         }
         catch (Exception e)
         {
-            LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Exception when executing command {0} \n {1}", commandId, e));
+            LogFailure(commandId, e);
             return null;
         }
     }
@@ -123,11 +122,14 @@ public static class KApi
         catch (Exception e)
         {
             // Argument building is guarded too: the caller never sees an exception.
-            LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Exception when executing command {0} \n {1}", id, e));
+            LogFailure(id, e);
             return null;
         }
     }
+
+    private static void LogFailure(string commandId, Exception e) =>
+        LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Exception when executing command {0} \n {1}", commandId, e));
 
     private static Dictionary<string, object?> BuildArguments(string id, object?[]? items)
     {
