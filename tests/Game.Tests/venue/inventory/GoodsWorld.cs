@@ -4,6 +4,7 @@ using Corvane.Engine.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 using Corvane.Game.Tests.Venue.Characters;
+using Corvane.Game.Tests.Venue.Items;
 using Corvane.Testing;
 using orvik.corelib;
 using ProjectTools;
@@ -11,8 +12,8 @@ using ProjectTools;
 namespace Corvane.Game.Tests.Venue.Inventory;
 
 /// <summary>
-/// A fresh host with the registry of balances, pools of goods, and figures that carry: the player with slot stacks,
-/// customers and staff with hand stacks. Sounds are recorded instead of played.
+/// A fresh host with the registry of balances and figures that carry: the player with slot stacks, customers and
+/// staff with hand stacks. Sounds are recorded instead of played; the goods come from <see cref="GoodsPool"/>.
 /// </summary>
 internal sealed class GoodsWorld : IDisposable
 {
