@@ -403,21 +403,12 @@ public class Unlocker : Behaviour, ITriggerHandler
             return;
         }
         VexoUtils.StopSFX();
-        if (_savedUnlocker is null || !_priceKnown)
+        if (_priceKnown && _collectedResource >= requiredResource)
         {
+            _savedUnlocker?.RemoveInfo(unlockIndex);
             return;
         }
-        if (_collectedResource < requiredResource)
-        {
-            if (_collectedResource > 0)
-            {
-                _savedUnlocker.AddInfo(unlockIndex, _collectedResource);
-            }
-        }
-        else
-        {
-            _savedUnlocker.RemoveInfo(unlockIndex);
-        }
+        SavePaymentInProgress();
     }
 
     // Closing the game mid-payment, or while still standing in the zone once the gold ran out: the gold already
