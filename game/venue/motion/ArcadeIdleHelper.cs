@@ -77,12 +77,9 @@ public static class ArcadeIdleHelper
         {
             trans!.SetParent(stackingPoint, true);
         }
-        var start = trans!.LocalPosition;
-        JUMP_PATH[0] = start;
-        JUMP_PATH[2] = targetPos;
-        JUMP_PATH[1] = (start + targetPos) * 0.5f + Vector3.UnitY * ArcHeight;
+        var path = Arc(trans!.LocalPosition, targetPos);
         trans.TweenRotateLocal(offsetRotate, duration);
-        trans.TweenPathLocal(JUMP_PATH, duration, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).OnComplete(tweenCallback);
+        trans.TweenPathLocal(path, duration, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).OnComplete(tweenCallback);
         Squash(trans, duration);
     }
 
@@ -93,12 +90,9 @@ public static class ArcadeIdleHelper
             return;
         }
         Tweens.CompleteByTarget(trans!);
-        var start = trans!.Position;
-        JUMP_PATH[0] = start;
-        JUMP_PATH[2] = targetPos;
-        JUMP_PATH[1] = (start + targetPos) * 0.5f + Vector3.UnitY * ArcHeight;
+        var path = Arc(trans!.Position, targetPos);
         trans.TweenRotateQuaternion(offsetRotate, duration);
-        trans.TweenPath(JUMP_PATH, duration, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).OnComplete(tweenCallback);
+        trans.TweenPath(path, duration, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).OnComplete(tweenCallback);
         Squash(trans, duration);
     }
 
@@ -192,6 +186,15 @@ public static class ArcadeIdleHelper
         var duration = (float)target / requiredResource * spendingSpeed;
         var tween = Tweens.Value(collectedResource, target, duration, value => onTweenUpdate?.Invoke(value)).SetEase(resourceSpendEase);
         resourceSpendingTween = tween;
+    }
+
+    // Up over the midpoint and down onto the target.
+    private static Vector3[] Arc(Vector3 start, Vector3 end)
+    {
+        JUMP_PATH[0] = start;
+        JUMP_PATH[1] = (start + end) * 0.5f + Vector3.UnitY * ArcHeight;
+        JUMP_PATH[2] = end;
+        return JUMP_PATH;
     }
 
     private static void Squash(Transform trans, float delay) =>
