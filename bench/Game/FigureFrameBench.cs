@@ -21,8 +21,6 @@ public class FigureFrameBench
     private const int Figures = 40;
     private const float West = 2f;
     private const float East = 30f;
-    private readonly List<AIMovement> _walkers = new();
-    private readonly List<Action> _turns = new();
     private TestHost _host = null!;
 
     [GlobalSetup]
@@ -47,8 +45,6 @@ public class FigureFrameBench
                 east = !east;
                 walker.ArriveTo(new Vector3(east ? East : West, 0f, lane), MovementState.Idle, turn, -1);
             };
-            _walkers.Add(walker);
-            _turns.Add(turn);
             walker.ArriveTo(new Vector3(East, 0f, lane), MovementState.Idle, turn, -1);
         }
         // Past the first arrivals, so turning back is part of the steady state.
