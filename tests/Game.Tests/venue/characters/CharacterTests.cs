@@ -170,9 +170,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void A_lookup_from_another_component_created_first_gets_set_up_abilities_with_live_machines()
     {
-        var figure = new FigureFixture();
-        figure.Root.SetActive(true);
-        // Rebuild so that the finder sits before the character on the object.
+        // Built by hand so that the finder sits before the character on the object.
         var root = new GameObject("Early");
         root.SetActive(false);
         var finder = root.AddComponent<EarlyFinder>();
