@@ -49,7 +49,7 @@ public class MoneySpawner : PickableItemSpawnerBase
     private int _actualValue;
     private bool _playSfx;
     private bool _startFillDone;
-    private bool _collecting;
+    // Parts of the running collection still going: the count-up and the bills' flight.
     private int _collectParts;
     // What the running collection has taken from the pile and not yet put into the gold.
     private int _pendingCredit;
@@ -61,7 +61,7 @@ public class MoneySpawner : PickableItemSpawnerBase
 
     public int GetAmountMoney => _actualValue;
 
-    public bool IsCollecting => _collecting;
+    public bool IsCollecting => _collectParts > 0;
 
     public override PickableType GetPickableType() => pickableItem is not null ? pickableItem.PickableType : PickableType.Money;
 
@@ -201,7 +201,7 @@ public class MoneySpawner : PickableItemSpawnerBase
         {
             return;
         }
-        while (_spawning || _collecting)
+        while (_spawning || IsCollecting)
         {
             await Waits.NextFrame(token);
         }
@@ -222,7 +222,6 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         _pendingCredit = moneyValue;
         _collector = inventory;
-        _collecting = true;
         _collectParts = 2;
         _ = AddMoneyTask(inventory, token, moneyValue);
         _ = InternalCollectTask2(inventory, SpawnedPickables.Count);
@@ -329,7 +328,6 @@ public class MoneySpawner : PickableItemSpawnerBase
         if (--_collectParts <= 0)
         {
             _collectParts = 0;
-            _collecting = false;
             _collector = null;
         }
     }
