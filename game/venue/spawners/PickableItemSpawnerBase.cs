@@ -179,14 +179,13 @@ public abstract class PickableItemSpawnerBase : Behaviour, ITriggerHandler, IMan
             else
             {
                 _running.Remove(source);
-                var current = HandlersDict.TryGetValue(inventory, out var mapped) && ReferenceEquals(mapped, source);
-                if (_destroyed || (source.IsCancellationRequested && !current))
+                // The last task on a cancelled source lets it go, and its figure's entry if that still names it.
+                if (_destroyed || source.IsCancellationRequested)
                 {
-                    source.Dispose();
-                }
-                else if (source.IsCancellationRequested && current)
-                {
-                    HandlersDict.Remove(inventory);
+                    if (HandlersDict.TryGetValue(inventory, out var mapped) && ReferenceEquals(mapped, source))
+                    {
+                        HandlersDict.Remove(inventory);
+                    }
                     source.Dispose();
                 }
             }
