@@ -84,13 +84,13 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         return bytes;
     }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (text.IsEmpty)
         {
             return 0f;
         }
-        var font = For(64f, bold: false);
+        var font = For(64f, bold);
         var count = Encoding.UTF8.GetByteCount(text);
         Span<byte> buffer = count < 512 ? stackalloc byte[count + 1] : new byte[count + 1];
         Encoding.UTF8.GetBytes(text, buffer);

@@ -138,8 +138,8 @@ public sealed unsafe class UiRenderer
             {
                 continue;
             }
-            var x0 = _fonts.MeasureWidth(text[..k], size);
-            var w = _fonts.MeasureWidth(text.Slice(k, 1), size);
+            var x0 = _fonts.MeasureWidth(text[..k], size, label.Bold);
+            var w = _fonts.MeasureWidth(text.Slice(k, 1), size, label.Bold);
             var centre = line.TopLeft + label.GetCharacterOffset(first + k) + new Vector2(x0 + w * 0.5f, -size * 0.5f);
             var topLeftLocal = centre + new Vector2(-w * 0.5f * scale, size * 0.5f * scale);
             if (!ToScreen(topLeftLocal, m, canvas, out var topLeft)

@@ -223,7 +223,7 @@ public sealed class Label : Graphic
         _measureVersion = measure.Version;
         _laidOutRect = rect;
         _laidOutSize = TextLayout.Layout(TextLayout.Normalise(_text), rect, _fontSize, _wrap, _bestFit, _minSize, _maxSize,
-            _lineSpacing, _alignment, measure.Measurer, _lines);
+            _lineSpacing, _alignment, measure.Measurer, _bold, _lines);
         var count = 0;
         for (var i = 0; i < _lines.Count; i++)
         {

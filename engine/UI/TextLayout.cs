@@ -27,10 +27,10 @@ public static class TextLayout
     /// Lays out <paramref name="text"/> (already normalised) into <paramref name="lines"/> and returns the size used.
     /// With <paramref name="bestFit"/> the largest size from <paramref name="maxSize"/> down to
     /// <paramref name="minSize"/> whose lines fit the rectangle without cutting a word is taken (the smallest
-    /// when none does).
+    /// when none does). <paramref name="bold"/> measures with the bold face, which is wider.
     /// </summary>
     public static float Layout(string text, Rect rect, float fontSize, bool wrap, bool bestFit, float minSize, float maxSize,
-        float lineSpacing, TextAnchor alignment, ITextMeasurer measurer, List<TextLine> lines)
+        float lineSpacing, TextAnchor alignment, ITextMeasurer measurer, bool bold, List<TextLine> lines)
     {
         var size = fontSize;
         if (bestFit)
@@ -40,22 +40,22 @@ public static class TextLayout
             size = lo;
             for (var s = MathF.Floor(hi); s >= lo; s -= 1f)
             {
-                if (Fits(text, rect, s, wrap, lineSpacing, measurer, lines))
+                if (Fits(text, rect, s, wrap, lineSpacing, measurer, bold, lines))
                 {
                     size = s;
                     break;
                 }
             }
         }
-        BreakLines(text, wrap ? rect.Width : float.PositiveInfinity, size, measurer, lines);
+        BreakLines(text, wrap ? rect.Width : float.PositiveInfinity, size, measurer, bold, lines);
         Place(lines, rect, size, lineSpacing, alignment, measurer);
         return size;
     }
 
     /// <summary>Whether the lines fit at this size without cutting a word.</summary>
-    private static bool Fits(string text, Rect rect, float size, bool wrap, float lineSpacing, ITextMeasurer measurer, List<TextLine> lines)
+    private static bool Fits(string text, Rect rect, float size, bool wrap, float lineSpacing, ITextMeasurer measurer, bool bold, List<TextLine> lines)
     {
-        if (BreakLines(text, wrap ? rect.Width : float.PositiveInfinity, size, measurer, lines))
+        if (BreakLines(text, wrap ? rect.Width : float.PositiveInfinity, size, measurer, bold, lines))
         {
             return false;
         }
@@ -75,7 +75,7 @@ public static class TextLayout
     }
 
     /// <summary>Fills <paramref name="lines"/>; true when a word had to be cut.</summary>
-    private static bool BreakLines(string text, float maxWidth, float size, ITextMeasurer measurer, List<TextLine> lines)
+    private static bool BreakLines(string text, float maxWidth, float size, ITextMeasurer measurer, bool bold, List<TextLine> lines)
     {
         lines.Clear();
         var cut = false;
@@ -87,17 +87,17 @@ public static class TextLayout
             {
                 end = text.Length;
             }
-            cut |= WrapParagraph(text.AsSpan(start, end - start), maxWidth, size, measurer, lines);
+            cut |= WrapParagraph(text.AsSpan(start, end - start), maxWidth, size, measurer, bold, lines);
             start = end + 1;
         }
         return cut;
     }
 
-    private static bool WrapParagraph(ReadOnlySpan<char> paragraph, float maxWidth, float size, ITextMeasurer measurer, List<TextLine> lines)
+    private static bool WrapParagraph(ReadOnlySpan<char> paragraph, float maxWidth, float size, ITextMeasurer measurer, bool bold, List<TextLine> lines)
     {
-        if (float.IsPositiveInfinity(maxWidth) || measurer.MeasureWidth(paragraph, size) <= maxWidth)
+        if (float.IsPositiveInfinity(maxWidth) || measurer.MeasureWidth(paragraph, size, bold) <= maxWidth)
         {
-            Add(paragraph, size, measurer, lines);
+            Add(paragraph, size, measurer, bold, lines);
             return false;
         }
         var cut = false;
@@ -112,7 +112,7 @@ public static class TextLayout
             }
             var word = paragraph[i..wordEnd];
             var candidate = line.Length == 0 ? word.ToString() : line + " " + word.ToString();
-            if (measurer.MeasureWidth(candidate, size) <= maxWidth)
+            if (measurer.MeasureWidth(candidate, size, bold) <= maxWidth)
             {
                 line.Clear().Append(candidate);
             }
@@ -120,19 +120,19 @@ public static class TextLayout
             {
                 if (line.Length > 0)
                 {
-                    Add(line.ToString(), size, measurer, lines);
+                    Add(line.ToString(), size, measurer, bold, lines);
                     line.Clear();
                 }
                 // A word wider than the line is cut where it overflows.
                 var rest = word;
-                while (rest.Length > 0 && measurer.MeasureWidth(rest, size) > maxWidth)
+                while (rest.Length > 0 && measurer.MeasureWidth(rest, size, bold) > maxWidth)
                 {
                     var take = 1;
-                    while (take < rest.Length && measurer.MeasureWidth(rest[..(take + 1)], size) <= maxWidth)
+                    while (take < rest.Length && measurer.MeasureWidth(rest[..(take + 1)], size, bold) <= maxWidth)
                     {
                         take++;
                     }
-                    Add(rest[..take], size, measurer, lines);
+                    Add(rest[..take], size, measurer, bold, lines);
                     rest = rest[take..];
                     cut = true;
                 }
@@ -142,13 +142,13 @@ public static class TextLayout
         }
         if (line.Length > 0)
         {
-            Add(line.ToString(), size, measurer, lines);
+            Add(line.ToString(), size, measurer, bold, lines);
         }
         return cut;
     }
 
-    private static void Add(ReadOnlySpan<char> text, float size, ITextMeasurer measurer, List<TextLine> lines) =>
-        lines.Add(new TextLine(text.ToString(), measurer.MeasureWidth(text, size), Vector2.Zero));
+    private static void Add(ReadOnlySpan<char> text, float size, ITextMeasurer measurer, bool bold, List<TextLine> lines) =>
+        lines.Add(new TextLine(text.ToString(), measurer.MeasureWidth(text, size, bold), Vector2.Zero));
 
     private static void Place(List<TextLine> lines, Rect rect, float size, float lineSpacing, TextAnchor alignment, ITextMeasurer measurer)
     {

@@ -9,10 +9,10 @@ namespace Corvane.Engine.Tests.UI;
 
 public sealed class TextLayoutTests : IDisposable
 {
-    /// <summary>Every character is exactly half the size wide; lines are exactly the size apart.</summary>
+    /// <summary>Every character is exactly half the size wide (bold: 0.6); lines are exactly the size apart.</summary>
     private sealed class FixedMeasurer : ITextMeasurer
     {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.5f;
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.6f : 0.5f);
 
         public float LineHeight(float fontSize) => fontSize;
     }
@@ -49,6 +49,21 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(new[] { "buy more", "shelves", "abcdefghij", "klmno" }, LineTexts());
         _label.Wrap = false;
         Assert.Single(_label.Lines);
+    }
+
+    [Fact]
+    public void A_bold_label_is_measured_in_the_bold_face_so_it_centres_and_wraps_by_its_real_width()
+    {
+        _label.Alignment = TextAnchor.MiddleCenter;
+        _label.Text = "buy more";
+        Assert.Equal(80f, _label.Lines[0].Width, 3);
+
+        _label.Bold = true;
+        Assert.Equal(96f, _label.Lines[0].Width, 3);
+        Assert.Equal(-48f, _label.Lines[0].TopLeft.X, 3);
+        // Nine bold characters no longer fit a line of 100.
+        _label.Text = "buy mores";
+        Assert.Equal(new[] { "buy", "mores" }, LineTexts());
     }
 
     [Theory]
