@@ -34,12 +34,12 @@ public static class Level1Scene
     /// <summary>The stations of the level: those with an unlock index open when that zone is paid.</summary>
     public static readonly StationSpot[] Stations =
     {
-        new("Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), Palette.Food, UnlockIndex: -1),
-        new("Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), Palette.Food, UnlockIndex: -1),
-        new("Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), Palette.Food, UnlockIndex: 0),
-        new("Cashier", StationKind.Counter, new Vector3(4.2f, 0f, 1.6f), Palette.Money, UnlockIndex: 1),
-        new("Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), Palette.Clothes, UnlockIndex: 2),
-        new("Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), Palette.Clothes, UnlockIndex: 3),
+        new("Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), PickableType.Cake, Palette.Food, UnlockIndex: -1),
+        new("Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), PickableType.Cake, Palette.Food, UnlockIndex: -1),
+        new("Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), PickableType.Cake, Palette.Food, UnlockIndex: 0),
+        new("Cashier", StationKind.Counter, new Vector3(4.2f, 0f, 1.6f), PickableType.Money, Palette.Money, UnlockIndex: 1),
+        new("Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), PickableType.Shirt, Palette.Clothes, UnlockIndex: 2),
+        new("Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), PickableType.Shirt, Palette.Clothes, UnlockIndex: 3),
     };
 
     /// <summary>Where the follow camera looks, from the player: a little ahead, into the venue.</summary>
@@ -161,7 +161,7 @@ public static class Level1Scene
                 Solid(Props.Shape("Pallet", PrimitiveShape.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(1.5f, 0.16f, 1.5f), look.Wood, t));
                 // The source lays out its own goods on the pallet when the level starts.
                 var source = Props.Anchor(GoodsSourceName, new Vector3(0f, 0.16f, 0f), t);
-                GoodsSourceTemplate.Build(source, KindOf(spot));
+                GoodsSourceTemplate.Build(source, spot.Goods);
                 break;
             }
             case StationKind.Shelf:
@@ -176,7 +176,7 @@ public static class Level1Scene
                 Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(2.4f, 1f, 1.3f), look.Marking, stockpile.Transform);
                 // Dropped goods stand on the shelf top, laid out from its back left corner.
                 var shelfGoods = Props.Anchor("Shelf Goods", new Vector3(-1.0f, 1.06f, -0.2f), t);
-                StockpileTemplate.Build(stockpile, KindOf(spot), shelfGoods.Transform);
+                StockpileTemplate.Build(stockpile, spot.Goods, shelfGoods.Transform);
                 break;
             }
             case StationKind.Counter:
@@ -248,8 +248,6 @@ public static class Level1Scene
         show.sparkles = sparkles;
     }
 
-    /// <summary>What a station's source hands out and its shelf takes: food or clothes, by the station's colour.</summary>
-    private static PickableType KindOf(StationSpot spot) => spot.Color == Palette.Food ? PickableType.Cake : PickableType.Shirt;
 
     private static void Wall(string name, Vector3 position, Vector3 scale, LevelLook look)
     {
