@@ -125,13 +125,27 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnApplicationPause(bool paused)
     {
+        if (paused)
+        {
+            OnApplicationLeaving();
+        }
     }
 
     protected internal virtual void OnApplicationFocus(bool focused)
     {
+        if (!focused)
+        {
+            OnApplicationLeaving();
+        }
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected internal virtual void OnApplicationQuit() => OnApplicationLeaving();
+
+    /// <summary>
+    /// The game may stop without another word: it was paused, lost focus or is quitting (heard once for each). Where
+    /// work in progress is written down; an override of the three calls above replaces this one for that call.
+    /// </summary>
+    protected internal virtual void OnApplicationLeaving()
     {
     }
 

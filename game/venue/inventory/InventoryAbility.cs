@@ -102,24 +102,8 @@ public class InventoryAbility : CharacterAbility
         base.OnDestroy();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            FinishCounts();
-        }
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused)
-        {
-            FinishCounts();
-        }
-    }
-
-    // Minimised, the game runs on and a count may start; closing then brings no new pause, only the quit.
-    protected override void OnApplicationQuit() => FinishCounts();
+    // On quit as well: minimised, the game runs on and a count may start, and closing brings no new pause.
+    protected override void OnApplicationLeaving() => FinishCounts();
 
     private void FinishCounts()
     {

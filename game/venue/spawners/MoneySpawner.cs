@@ -98,24 +98,8 @@ public class MoneySpawner : PickableItemSpawnerBase
         base.OnDestroy();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            FlushCredit();
-        }
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused)
-        {
-            FlushCredit();
-        }
-    }
-
-    // Minimised, the game runs on and a collection may start; closing then brings no new pause, only the quit.
-    protected override void OnApplicationQuit() => FlushCredit();
+    // On quit as well: minimised, the game runs on and a collection may start, and closing brings no new pause.
+    protected override void OnApplicationLeaving() => FlushCredit();
 
     /// <summary>
     /// Adds a sale (or a restored value) to the pile in one step and shows the bills it lacks, at most a grid of them.

@@ -413,24 +413,8 @@ public class Unlocker : Behaviour, ITriggerHandler
 
     // Closing the game mid-payment, or while still standing in the zone once the gold ran out: the gold already
     // taken is on disk, so the part it paid must be too.
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            SavePaymentInProgress();
-        }
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused)
-        {
-            SavePaymentInProgress();
-        }
-    }
-
-    // Minimised, the game runs on and so may the payment; closing then brings no new pause, only the quit.
-    protected override void OnApplicationQuit() => SavePaymentInProgress();
+    // On quit as well: minimised, the game runs on and so may the payment, and closing brings no new pause.
+    protected override void OnApplicationLeaving() => SavePaymentInProgress();
 
     private void SavePaymentInProgress()
     {

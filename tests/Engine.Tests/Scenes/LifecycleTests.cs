@@ -293,4 +293,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a.Pause(True)", "a.Focus(False)", "a.Quit" }, _journal);
         Assert.Equal(new[] { "pause True", "quit" }, seen);
     }
+
+    private sealed class Leaving : Behaviour
+    {
+        public int Heard;
+        protected internal override void OnApplicationLeaving() => Heard++;
+    }
+
+    [Fact]
+    public void Leaving_is_heard_on_pause_focus_loss_and_quit_but_not_on_coming_back()
+    {
+        var leaving = new GameObject("leaving").AddComponent<Leaving>();
+        var loop = _host.Context.Loop;
+
+        loop.RaisePause(false);
+        loop.RaiseFocus(true);
+        Assert.Equal(0, leaving.Heard);
+
+        loop.RaisePause(true);
+        Assert.Equal(1, leaving.Heard);
+        loop.RaiseFocus(false);
+        Assert.Equal(2, leaving.Heard);
+        loop.RaiseQuit();
+        Assert.Equal(3, leaving.Heard);
+    }
 }
