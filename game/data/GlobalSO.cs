@@ -102,6 +102,9 @@ public class GlobalSO : Behaviour
     public static string FormatLevelName(string pattern, int levelIndex) =>
         string.Format(CultureInfo.InvariantCulture, pattern, levelIndex + 1);
 
+    /// <summary>The zero-based current level ("SO_CurLevelIndex"), 0 while that asset is missing.</summary>
+    public static int CurrentLevelIndex() => GetSO<IntVariable>(CurLevelIndexName)?.Value ?? 0;
+
     /// <summary>The per-level asset of the current level (the value of "SO_CurLevelIndex" at this moment).</summary>
     public static T? GetLevelSO<T>(string pattern) where T : class
     {

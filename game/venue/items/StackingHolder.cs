@@ -103,7 +103,7 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
             return false;
         }
         // Ask the pool before letting go of the slot, so a missing pool loses nothing.
-        var poolId = GameUtils.GetPickableItemPoolId(type, CurrentLevelIndex(), -1);
+        var poolId = GameUtils.GetPickableItemPoolId(type, GlobalSO.CurrentLevelIndex(), -1);
         var item = KPool.Get<PickableItem>(poolId, null);
         if (item is null)
         {
@@ -215,6 +215,4 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
         }
         return ++_slotTickets[index];
     }
-
-    private static int CurrentLevelIndex() => GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName)?.Value ?? 0;
 }

@@ -134,7 +134,7 @@ public class MoneySpawner : PickableItemSpawnerBase
 
     private bool SpawnBill()
     {
-        var poolId = GameUtils.GetPickableItemPoolId(GetPickableType(), CurrentLevelIndex(), -1);
+        var poolId = GameUtils.GetPickableItemPoolId(GetPickableType(), GlobalSO.CurrentLevelIndex(), -1);
         var bill = KPool.Get<PickableItem>(poolId, stackingPoint ?? Transform);
         if (bill is null)
         {
@@ -351,6 +351,4 @@ public class MoneySpawner : PickableItemSpawnerBase
             _playSfx = false;
         }
     }
-
-    private static int CurrentLevelIndex() => GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName)?.Value ?? 0;
 }
