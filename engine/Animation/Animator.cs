@@ -66,6 +66,9 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the speed of every state and blend.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Switched on and off around the opening cheer; the procedural clips move no root, so it changes nothing yet.</summary>
+    public bool ApplyRootMotion { get; set; }
+
     /// <summary>The pose written to the bones at the last step.</summary>
     public Pose CurrentPose => _pose;
 
