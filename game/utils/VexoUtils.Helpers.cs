@@ -71,5 +71,5 @@ public static partial class VexoUtils
 
     /// <summary>A command argument converted to T; warns only when <paramref name="logNull"/> is set.</summary>
     public static T? GetDataPram<T>(IReadOnlyDictionary<string, object?>? data, string key, bool logNull = false) =>
-        DataPramReader.Read<T>(data, key, logNull, warnMissingKey: logNull);
+        CommandArgumentReader.Read<T>(data, key, logNull, warnMissingKey: logNull);
 }

@@ -81,7 +81,7 @@ public sealed class GetDataPramTests : IDisposable
     [Fact]
     public void The_quiet_reader_warns_about_a_missing_key_only_with_logNull()
     {
-        Assert.Equal(0, DataPramReader.Read<int>(Data(("other", 1)), "count", logNull: false, warnMissingKey: false));
+        Assert.Equal(0, CommandArgumentReader.Read<int>(Data(("other", 1)), "count", logNull: false, warnMissingKey: false));
         Assert.Empty(_host.Log.Warnings);
     }
 }

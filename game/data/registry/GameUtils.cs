@@ -82,5 +82,5 @@ public static partial class GameUtils
     /// missing (always) or the dictionary is empty (only with <paramref name="logNull"/>).
     /// </summary>
     public static T? GetDataPram<T>(IReadOnlyDictionary<string, object?>? data, string key, bool logNull) =>
-        DataPramReader.Read<T>(data, key, logNull, warnMissingKey: true);
+        CommandArgumentReader.Read<T>(data, key, logNull, warnMissingKey: true);
 }

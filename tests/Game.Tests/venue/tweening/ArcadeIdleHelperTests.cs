@@ -7,7 +7,7 @@ using Corvane.Testing;
 using orvik.corelib;
 using static Corvane.Testing.Approx;
 
-namespace Corvane.Game.Tests.Venue.Motion;
+namespace Corvane.Game.Tests.Venue.Tweening;
 
 public sealed class ArcadeIdleHelperTests : IDisposable
 {

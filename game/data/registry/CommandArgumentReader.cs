@@ -4,7 +4,7 @@ using Corvane.Engine.Logging;
 namespace Corvane.Data;
 
 /// <summary>Reads one typed argument from a command's argument dictionary; shared by the game's two readers.</summary>
-public static class DataPramReader
+public static class CommandArgumentReader
 {
     public static T? Read<T>(IReadOnlyDictionary<string, object?>? data, string key, bool logNull, bool warnMissingKey)
     {
