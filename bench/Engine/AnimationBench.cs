@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Corvane.Content.Templates;
 using Corvane.Engine.Animation;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;

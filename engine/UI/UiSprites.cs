@@ -14,9 +14,7 @@ public sealed class UiSprites
     private Sprite? _circle;
     private Sprite? _star;
     private Sprite? _square;
-    private Sprite? _coin;
     private Sprite? _ring;
-    private Sprite? _diamond;
     private Sprite? _arrow;
 
     public static UiSprites Of(EngineContext context) => context.GetService(static _ => new UiSprites());
@@ -33,14 +31,8 @@ public sealed class UiSprites
     /// <summary>A plain white square.</summary>
     public Sprite Square => _square ??= Sprite.FromTexture(Paint(8, "ui-square", static (_, _, _) => 1f));
 
-    /// <summary>A disc with a darker-looking rim: the rim is opaque, the face slightly see-through.</summary>
-    public Sprite Coin => _coin ??= Sprite.FromTexture(Paint(64, "ui-coin", static (x, y, s) => Coin01(x, y, s)));
-
     /// <summary>A circle outline, for highlights and progress rings.</summary>
     public Sprite Ring => _ring ??= Sprite.FromTexture(Paint(64, "ui-ring", static (x, y, s) => Ring01(x, y, s)));
-
-    /// <summary>A gem: a rhombus taller than wide.</summary>
-    public Sprite Diamond => _diamond ??= Sprite.FromTexture(Paint(64, "ui-diamond", static (x, y, s) => Diamond01(x, y, s)));
 
     /// <summary>An arrow pointing up; rotate the element for other directions.</summary>
     public Sprite Arrow => _arrow ??= Sprite.FromTexture(Paint(64, "ui-arrow", static (x, y, s) => Arrow01(x, y, s)));
@@ -52,8 +44,11 @@ public sealed class UiSprites
         return Sprite.FromTexture(texture, new Vector4(border, border, border, border));
     }
 
-    /// <summary>Coverage 0..1 of each pixel centre, four samples a pixel for smooth edges.</summary>
-    private static Texture Paint(int size, string name, Func<float, float, int, float> coverage)
+    /// <summary>
+    /// A white square texture whose alpha is the coverage 0..1 (x, y, size) gives each pixel, four samples a pixel
+    /// for smooth edges.
+    /// </summary>
+    public static Texture Paint(int size, string name, Func<float, float, int, float> coverage)
     {
         var texture = new Texture(size, size, name);
         for (var y = 0; y < size; y++)
@@ -92,24 +87,11 @@ public sealed class UiSprites
         return dx * dx + dy * dy <= r * r ? 1f : 0f;
     }
 
-    private static float Coin01(float x, float y, int size)
-    {
-        var r = size * 0.5f;
-        var d = MathF.Sqrt((x - r) * (x - r) + (y - r) * (y - r)) / r;
-        return d > 1f ? 0f : d > 0.78f ? 1f : d > 0.7f ? 0.55f : 0.85f;
-    }
-
     private static float Ring01(float x, float y, int size)
     {
         var r = size * 0.5f;
         var d = MathF.Sqrt((x - r) * (x - r) + (y - r) * (y - r)) / r;
         return d <= 1f && d >= 0.78f ? 1f : 0f;
-    }
-
-    private static float Diamond01(float x, float y, int size)
-    {
-        var r = size * 0.5f;
-        return MathF.Abs(x - r) / (r * 0.75f) + MathF.Abs(y - r) / r <= 1f ? 1f : 0f;
     }
 
     private static float Arrow01(float x, float y, int size)

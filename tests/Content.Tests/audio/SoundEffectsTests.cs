@@ -43,4 +43,24 @@ public sealed class SoundEffectsTests : IDisposable
         Assert.Equal(SoundEffects.MaxSimultaneous, player.PoolSize);
         Assert.True(player.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Every_synthesised_sound_is_made_and_stays_in_range()
+    {
+        foreach (var name in SynthesizedSounds.Names)
+        {
+            var clip = SynthesizedSounds.Create(name)!;
+            Assert.Equal(name, clip.Name);
+            Assert.InRange(clip.Length, 0.03f, 8.01f);
+            var peak = 0f;
+            foreach (var s in clip.Samples!)
+            {
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+            Assert.InRange(peak, 0.05f, 1f);
+        }
+        Assert.Equal(8f, SynthesizedSounds.Create(SynthesizedSounds.MusicLoop)!.Length, 3);
+        Assert.Equal("SFX_Money", SynthesizedSounds.Create(SynthesizedSounds.Coins, "SFX_Money")!.Name);
+        Assert.Null(SynthesizedSounds.Create("nope"));
+    }
 }

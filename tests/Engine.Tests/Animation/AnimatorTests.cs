@@ -17,6 +17,24 @@ public sealed class AnimatorTests : IDisposable
     private static ProceduralClip Hold(string name, float headDegrees, float length = 1f, bool loops = true) =>
         new(name, length, loops, BoneMask.Head, (_, pose) => pose.Set(FigureBone.Head, new Vector3(headDegrees, 0f, 0f)));
 
+    /// <summary>A walk: legs and arms swing against each other and the body bobs.</summary>
+    private static readonly ProceduralClip Walk = new("Walk", 0.9f, true, BoneMask.Body | BoneMask.Arms | BoneMask.Legs, static (p, pose) =>
+    {
+        var s = MathF.Sin(p * MathF.PI * 2f);
+        pose.Set(FigureBone.Body, Vector3.Zero, new Vector3(0f, 0.035f * MathF.Abs(MathF.Cos(p * MathF.PI * 2f)), 0f));
+        pose.Set(FigureBone.LeftLeg, new Vector3(28f * s, 0f, 0f));
+        pose.Set(FigureBone.RightLeg, new Vector3(-28f * s, 0f, 0f));
+        pose.Set(FigureBone.LeftArm, new Vector3(-22f * s, 0f, -4f));
+        pose.Set(FigureBone.RightArm, new Vector3(22f * s, 0f, 4f));
+    });
+
+    /// <summary>Both arms held forward.</summary>
+    private static readonly ProceduralClip Carry = new("Carry", 1f, true, BoneMask.Arms, static (_, pose) =>
+    {
+        pose.Set(FigureBone.LeftArm, new Vector3(80f, 0f, 6f));
+        pose.Set(FigureBone.RightArm, new Vector3(80f, 0f, -6f));
+    });
+
     private static Animator Figure(AnimatorController controller)
     {
         var root = new GameObject("figure");
@@ -161,8 +179,8 @@ public sealed class AnimatorTests : IDisposable
             .AddParameter("Speed", AnimatorParameterType.Float)
             .AddParameter("Carry", AnimatorParameterType.Bool)
             .AddState(new AnimatorState("Idle", Hold("Idle", 5f)))
-            .AddBlend(new AnimatorBlend("Speed", FigureClips.Walk) { From = 0f, To = 2f, FadeSeconds = 0f })
-            .AddBlend(new AnimatorBlend("Carry", FigureClips.Carry) { Mask = BoneMask.Arms, FadeSeconds = 0.2f });
+            .AddBlend(new AnimatorBlend("Speed", Walk) { From = 0f, To = 2f, FadeSeconds = 0f })
+            .AddBlend(new AnimatorBlend("Carry", Carry) { Mask = BoneMask.Arms, FadeSeconds = 0.2f });
         var animator = Figure(controller);
 
         animator.SetBool("Carry", true);
@@ -230,7 +248,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Bones_are_found_by_name_and_a_disabled_animator_leaves_them_still()
     {
-        var controller = new AnimatorController("c").AddState(new AnimatorState("Walk", FigureClips.Walk));
+        var controller = new AnimatorController("c").AddState(new AnimatorState("Walk", Walk));
         var animator = Figure(controller);
         var hand = animator.GetBoneTransform(FigureBone.RightHand);
         Assert.NotNull(hand);

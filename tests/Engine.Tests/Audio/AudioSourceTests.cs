@@ -180,22 +180,28 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Every_synthesised_sound_is_made_and_stays_in_range()
+    public void A_synthesised_note_fades_in_and_out_and_stays_inside_its_buffer()
     {
-        foreach (var name in SynthesizedSounds.Names)
+        var buffer = Synth.Buffer(0.1f);
+        // The note runs past the buffer's end: it must stop there, not throw.
+        Synth.Tone(buffer, 0.05f, 0.2f, 440f, 0.5f, 0f, SynthWave.Square);
+        var from = (int)(0.05f * Synth.Frequency);
+        Assert.All(buffer[..from], s => Assert.Equal(0f, s));
+        Assert.InRange(MathF.Abs(buffer[from]), 0f, 0.01f);
+        var peak = 0f;
+        foreach (var s in buffer)
         {
-            var clip = SynthesizedSounds.Create(name)!;
-            Assert.Equal(name, clip.Name);
-            Assert.InRange(clip.Length, 0.03f, 8.01f);
-            var peak = 0f;
-            foreach (var s in clip.Samples!)
-            {
-                peak = MathF.Max(peak, MathF.Abs(s));
-            }
-            Assert.InRange(peak, 0.05f, 1f);
+            peak = MathF.Max(peak, MathF.Abs(s));
         }
-        Assert.Equal(8f, SynthesizedSounds.Create(SynthesizedSounds.MusicLoop)!.Length, 3);
-        Assert.Equal("SFX_Money", SynthesizedSounds.Create(SynthesizedSounds.Coins, "SFX_Money")!.Name);
-        Assert.Null(SynthesizedSounds.Create("nope"));
+        Assert.Equal(0.3f, peak, 3);
+
+        var a = new SynthNoise(5);
+        var b = new SynthNoise(5);
+        for (var i = 0; i < 100; i++)
+        {
+            var next = a.Next();
+            Assert.Equal(next, b.Next());
+            Assert.InRange(next, -1f, 1f);
+        }
     }
 }

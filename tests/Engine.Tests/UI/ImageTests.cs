@@ -126,7 +126,7 @@ public sealed class ImageTests : IDisposable
     {
         var sprites = UiSprites.Of(_host.Context);
         Assert.Same(sprites.Circle, sprites.Circle);
-        foreach (var sprite in new[] { sprites.RoundedPanel, sprites.Circle, sprites.Star, sprites.Coin, sprites.Ring, sprites.Diamond, sprites.Arrow })
+        foreach (var sprite in new[] { sprites.RoundedPanel, sprites.Circle, sprites.Star, sprites.Ring, sprites.Arrow })
         {
             var t = sprite.Texture;
             var centre = t.GetPixel(t.Width / 2, t.Height / 2);

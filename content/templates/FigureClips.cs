@@ -1,6 +1,7 @@
 using System.Numerics;
+using Corvane.Engine.Animation;
 
-namespace Corvane.Engine.Animation;
+namespace Corvane.Content.Templates;
 
 /// <summary>
 /// The figures' motions, made of turns of their primitive parts. Arms and legs hang from their top, so a

@@ -1,13 +1,14 @@
-namespace Corvane.Engine.Audio;
+using Corvane.Engine.Audio;
+using static Corvane.Engine.Audio.Synth;
+
+namespace Corvane.Content.Audio;
 
 /// <summary>
 /// The game's sounds, made from waves at start since no audio files ship: short effects and one light music
-/// loop. Deterministic: the same call gives the same samples.
+/// loop, built with the engine's synth. Deterministic: the same call gives the same samples.
 /// </summary>
 public static class SynthesizedSounds
 {
-    public const int Frequency = 44100;
-
     public const string Coins = "coins";
     public const string Pop = "pop";
     public const string Whoosh = "whoosh";
@@ -33,30 +34,6 @@ public static class SynthesizedSounds
             _ => null,
         };
         return samples is null ? null : AudioClip.Create(clipName ?? name, samples, Frequency);
-    }
-
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * Frequency)];
-
-    private static void Tone(float[] into, float start, float length, float hz, float gain, float decay, Wave wave = Wave.Sine)
-    {
-        var from = (int)(start * Frequency);
-        var count = (int)(length * Frequency);
-        var attack = Math.Max(1, (int)(0.004f * Frequency));
-        for (var i = 0; i < count && from + i < into.Length; i++)
-        {
-            var t = i / (float)Frequency;
-            var phase = t * hz;
-            var s = wave switch
-            {
-                Wave.Triangle => 4f * MathF.Abs(phase - MathF.Floor(phase + 0.5f)) - 1f,
-                Wave.Square => phase - MathF.Floor(phase) < 0.5f ? 0.6f : -0.6f,
-                _ => MathF.Sin(2f * MathF.PI * phase),
-            };
-            var envelope = MathF.Exp(-t * decay) * Math.Min(1f, i / (float)attack);
-            // A short release keeps a note from clicking when it is cut.
-            var release = Math.Min(1f, (count - i) / (float)attack);
-            into[from + i] += s * gain * envelope * release;
-        }
     }
 
     private static float[] MakeCoins()
@@ -86,7 +63,7 @@ public static class SynthesizedSounds
     private static float[] MakeWhoosh()
     {
         var b = Buffer(0.4f);
-        var noise = new Noise(7);
+        var noise = new SynthNoise(7);
         var low = 0f;
         for (var i = 0; i < b.Length; i++)
         {
@@ -103,7 +80,7 @@ public static class SynthesizedSounds
     private static float[] MakeClick()
     {
         var b = Buffer(0.04f);
-        var noise = new Noise(3);
+        var noise = new SynthNoise(3);
         for (var i = 0; i < b.Length; i++)
         {
             var t = i / (float)Frequency;
@@ -115,7 +92,7 @@ public static class SynthesizedSounds
     private static float[] MakeCashRegister()
     {
         var b = Buffer(0.75f);
-        var noise = new Noise(11);
+        var noise = new SynthNoise(11);
         // The drawer's rattle, then the bell.
         for (var i = 0; i < (int)(0.09f * Frequency); i++)
         {
@@ -135,11 +112,11 @@ public static class SynthesizedSounds
         float[] notes = { 523.25f, 659.25f, 783.99f };
         for (var n = 0; n < notes.Length; n++)
         {
-            Tone(b, n * 0.11f, 0.16f, notes[n], 0.3f, 6f, Wave.Triangle);
+            Tone(b, n * 0.11f, 0.16f, notes[n], 0.3f, 6f, SynthWave.Triangle);
         }
-        Tone(b, 0.33f, 0.7f, 1046.5f, 0.3f, 3f, Wave.Triangle);
-        Tone(b, 0.33f, 0.7f, 783.99f, 0.15f, 3f, Wave.Triangle);
-        Tone(b, 0.33f, 0.7f, 659.25f, 0.12f, 3f, Wave.Sine);
+        Tone(b, 0.33f, 0.7f, 1046.5f, 0.3f, 3f, SynthWave.Triangle);
+        Tone(b, 0.33f, 0.7f, 783.99f, 0.15f, 3f, SynthWave.Triangle);
+        Tone(b, 0.33f, 0.7f, 659.25f, 0.12f, 3f, SynthWave.Sine);
         return b;
     }
 
@@ -166,7 +143,7 @@ public static class SynthesizedSounds
             for (var step = 0; step < 8; step++)
             {
                 var note = chord[step % 3] * (step % 4 == 3 ? 4f : 2f);
-                Tone(b, barStart + step * beat * 0.5f, beat * 0.5f - 0.01f, note, 0.07f, 9f, Wave.Triangle);
+                Tone(b, barStart + step * beat * 0.5f, beat * 0.5f - 0.01f, note, 0.07f, 9f, SynthWave.Triangle);
             }
             for (var q = 0; q < 4; q++)
             {
@@ -178,28 +155,5 @@ public static class SynthesizedSounds
             b[i] = Math.Clamp(b[i], -1f, 1f);
         }
         return b;
-    }
-
-    private enum Wave
-    {
-        Sine,
-        Triangle,
-        Square,
-    }
-
-    /// <summary>A small seeded noise source, so the sounds come out the same every run.</summary>
-    private struct Noise
-    {
-        private uint _state;
-
-        public Noise(uint seed) => _state = seed * 2654435761u + 1u;
-
-        public float Next()
-        {
-            _state ^= _state << 13;
-            _state ^= _state >> 17;
-            _state ^= _state << 5;
-            return _state / (float)uint.MaxValue * 2f - 1f;
-        }
     }
 }
