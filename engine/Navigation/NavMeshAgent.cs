@@ -13,7 +13,18 @@ namespace Corvane.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
+    // A figure that gains less than this on its path for StuckSeconds finds a new path from where it stands.
+    private const float ProgressStep = 0.25f;
+    private const float StuckSeconds = 1f;
+
     private readonly List<Vector2> _corners = new(16);
+    // Path length from each corner to the end, so the distance left costs one subtraction a frame.
+    private readonly List<float> _tail = new(16);
+    private Vector2 _legStart;
+    private float _bestRemaining;
+    private float _stuckTime;
+    // Pushed by separation last frame: other agents may be holding it off a corner.
+    private bool _nudged;
     private Vector3 _destination;
     private Vector2 _position;
     private Vector2 _direction;
@@ -61,6 +72,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Length of the rest of the path; 0 without a path.</summary>
     public float RemainingDistance => _hasPath ? RemainingFrom(Ground(Transform.Position)) : 0f;
 
+    /// <summary>How close a turning point must be, for an agent that others push about, to count it passed.</summary>
+    public float CornerRadius => Radius;
+
     /// <summary>Turning points of the current path, the last being the destination.</summary>
     public IReadOnlyList<Vector2> Corners => _corners;
 
@@ -95,6 +109,7 @@ public sealed class NavMeshAgent : Behaviour
         var grid = world.Grid;
         _hasPath = false;
         _corners.Clear();
+        _tail.Clear();
         _corner = 0;
         if (grid is null)
         {
@@ -120,6 +135,10 @@ public sealed class NavMeshAgent : Behaviour
         _gridVersion = grid.Version;
         _hasPath = true;
         _position = here;
+        _legStart = here;
+        MeasureTail();
+        _bestRemaining = RemainingFrom(here);
+        _stuckTime = 0f;
         return true;
     }
 
@@ -128,6 +147,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         _hasPath = false;
         _corners.Clear();
+        _tail.Clear();
         _corner = 0;
         _speed = 0f;
     }
@@ -178,6 +198,16 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         var remaining = RemainingFrom(_position);
+        if (TrackProgress(remaining, delta) && world.TryTakeReplan())
+        {
+            // Held off its way (a crowd on a shared corner, a push round an obstacle's end): start afresh from here.
+            Replan();
+            if (!_hasPath)
+            {
+                return;
+            }
+            remaining = RemainingFrom(_position);
+        }
         var wanted = remaining <= StoppingDistance ? 0f : Speed;
         if (AutoBraking && wanted > 0f)
         {
@@ -189,11 +219,20 @@ public sealed class NavMeshAgent : Behaviour
             _speed = 0f;
         }
         var travel = _speed * delta;
-        while (travel > 0f && _corner < _corners.Count)
+        var last = _corners.Count - 1;
+        var held = _nudged;
+        _nudged = false;
+        while (travel > 0f && _corner <= last)
         {
             var target = _corners[_corner];
             var offset = target - _position;
             var distance = offset.Length();
+            if (_corner < last && Passed(target, offset, distance, held, grid))
+            {
+                _legStart = target;
+                _corner++;
+                continue;
+            }
             if (distance > 1e-6f)
             {
                 _direction = offset / distance;
@@ -205,11 +244,12 @@ public sealed class NavMeshAgent : Behaviour
             }
             _position = target;
             travel -= distance;
-            if (_corner == _corners.Count - 1)
+            if (_corner == last)
             {
                 _speed = 0f;
                 break;
             }
+            _legStart = target;
             _corner++;
         }
         if (UpdateRotation && _speed > 0.01f)
@@ -231,16 +271,53 @@ public sealed class NavMeshAgent : Behaviour
         _direction = direction;
     }
 
-    private float RemainingFrom(Vector2 from)
+    /// <summary>
+    /// A turning point that other agents keep the agent off must still count as passed: it is once it lies
+    /// behind the agent, or within <see cref="CornerRadius"/> while others push the agent, provided the way to
+    /// the next one is clear. An agent walking freely steps onto it, so it never cuts an obstacle's end.
+    /// </summary>
+    private bool Passed(Vector2 corner, Vector2 offset, float distance, bool held, NavGrid grid)
     {
-        var total = 0f;
-        for (var i = _corner; i < _corners.Count; i++)
-        {
-            total += Vector2.Distance(from, _corners[i]);
-            from = _corners[i];
-        }
-        return total;
+        var behind = Vector2.Dot(corner - _legStart, offset) <= 0f;
+        return (behind || (held && distance <= CornerRadius)) && grid.LineOfSight(_position, _corners[_corner + 1]);
     }
+
+    /// <summary>True once the agent has gained too little on its path for a while, away from its destination.</summary>
+    private bool TrackProgress(float remaining, float delta)
+    {
+        if (remaining < _bestRemaining - ProgressStep || remaining <= StoppingDistance + CornerRadius * 2f)
+        {
+            _bestRemaining = MathF.Min(_bestRemaining, remaining);
+            _stuckTime = 0f;
+            return false;
+        }
+        _stuckTime += delta;
+        if (_stuckTime < StuckSeconds)
+        {
+            return false;
+        }
+        _stuckTime = 0f;
+        _bestRemaining = remaining;
+        return true;
+    }
+
+    private void MeasureTail()
+    {
+        _tail.Clear();
+        var total = 0f;
+        for (var i = _corners.Count - 1; i >= 0; i--)
+        {
+            _tail.Add(total);
+            if (i > 0)
+            {
+                total += Vector2.Distance(_corners[i - 1], _corners[i]);
+            }
+        }
+        _tail.Reverse();
+    }
+
+    private float RemainingFrom(Vector2 from) =>
+        _corner < _corners.Count ? Vector2.Distance(from, _corners[_corner]) + _tail[_corner] : 0f;
 
     /// <summary>A push from separation, kept only when it leaves the agent on walkable ground.</summary>
     internal void Nudge(Vector2 push, NavGrid grid)
@@ -249,6 +326,7 @@ public sealed class NavMeshAgent : Behaviour
         if (grid.IsWalkable(moved))
         {
             _position = moved;
+            _nudged = true;
         }
     }
 

@@ -215,6 +215,48 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_sent_through_one_doorway_and_round_one_shelf_end_all_arrive()
+    {
+        // A wall across the floor with one doorway, and past it a shelf whose right end every path turns round.
+        Obstacle(new Vector3(4.75f, 0f, 10f), new Vector3(9.5f, 1f, 0.4f));
+        Obstacle(new Vector3(15.25f, 0f, 10f), new Vector3(9.5f, 1f, 0.4f));
+        Obstacle(new Vector3(8f, 0f, 13f), new Vector3(10f, 1f, 0.8f));
+        var agents = new List<NavMeshAgent>();
+        var goals = new List<Vector3>();
+        for (var i = 0; i < 50; i++)
+        {
+            var agent = Agent(new Vector3(2f + i % 10 * 1.6f, 0f, 1.5f + i / 10 * 1.3f), "agent" + i);
+            var goal = new Vector3(1.5f + i % 17 * 1f, 0f, 15.5f + i / 17 * 1.2f);
+            Assert.True(agent.SetDestination(goal));
+            agents.Add(agent);
+            goals.Add(goal);
+        }
+        var arrived = new bool[agents.Count];
+        var left = agents.Count;
+        _host.RunUntil(() =>
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                if (!arrived[i] && Flat(agents[i].Transform.Position, goals[i]) < 0.14f)
+                {
+                    arrived[i] = true;
+                    left--;
+                }
+            }
+            return left == 0;
+        }, maxFrames: 60 * 90);
+        var late = new List<string>();
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (!arrived[i])
+            {
+                late.Add($"{agents[i].Name} at {agents[i].Transform.Position}");
+            }
+        }
+        Assert.True(late.Count == 0, "never arrived: " + string.Join("; ", late));
+    }
+
+    [Fact]
     public void The_nearest_walkable_point_is_found_within_a_radius()
     {
         Obstacle(new Vector3(10f, 0f, 10f), new Vector3(2f, 1f, 2f));
