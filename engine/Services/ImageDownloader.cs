@@ -46,6 +46,7 @@ public sealed class ImageDownloader
             request.Fail($"Only https is allowed, not {uri.Scheme}.");
             return request;
         }
+        // Not a loop task: the download runs off the loop on purpose, and Run turns every failure into the request's error.
         _ = Run(request, uri);
         return request;
     }

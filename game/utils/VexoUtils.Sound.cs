@@ -41,7 +41,7 @@ public static partial class VexoUtils
         var stamp = ++guard.Stamp;
         guard.Entries[id] = new SfxGuardEntry(stamp, now + delay);
         KApi.Execute(KSoundFX.PlayCommand, "id", id);
-        _ = RemoveSfxIdRoutine(id, delay, stamp);
+        LoopTask.Run(() => RemoveSfxIdRoutine(id, delay, stamp));
     }
 
     /// <summary>Fades out the playing effects ("StopSFX") and forgets the guarded ids, so the next play sounds at once.</summary>

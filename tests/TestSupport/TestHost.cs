@@ -1,5 +1,6 @@
 using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Tasks;
 
 namespace Corvane.Testing;
 
@@ -64,20 +65,8 @@ public sealed class TestHost : IDisposable
     public void StepSeconds(float seconds, float delta = DefaultDelta) =>
         StepFrames((int)MathF.Ceiling(seconds / delta - 1e-4f), delta);
 
-    /// <summary>Starts async code on the loop's main-thread context, as a behaviour's code would run.</summary>
-    public Task RunOnLoop(Func<Task> body)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Context.SyncContext);
-        try
-        {
-            return body();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    /// <summary>Starts async code on the loop as a behaviour's code would, through <see cref="LoopTask.Start"/>.</summary>
+    public Task RunOnLoop(Func<Task> body) => LoopTask.Start(body);
 
     /// <summary>A new object at the root of the active scene with a component of type T.</summary>
     public T Spawn<T>(string name = "Test") where T : Component, new() => new GameObject(name).AddComponent<T>();

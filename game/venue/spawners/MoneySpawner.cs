@@ -56,7 +56,6 @@ public class MoneySpawner : PickableItemSpawnerBase
     // Bills the running collection has still to take away: they no longer stand for money in the pile.
     private int _billsLeaving;
     private InventoryAbility? _collector;
-    private CancellationTokenSource? _life;
     private readonly Vector3[] _path = new Vector3[2];
 
     public int GetAmountMoney => _actualValue;
@@ -68,7 +67,6 @@ public class MoneySpawner : PickableItemSpawnerBase
     protected override void Awake()
     {
         base.Awake();
-        _life = new CancellationTokenSource();
     }
 
     protected override void OnEnable()
@@ -78,8 +76,8 @@ public class MoneySpawner : PickableItemSpawnerBase
         if (spawnAtStart && !_startFillDone && !(startFillGiven is not null && startFillGiven.Value))
         {
             _startFillDone = true;
-            var token = _life!.Token;
-            VenueTasks.Run(() => SpawnAtStart(token));
+            var token = DestroyToken;
+            LoopTask.Run(() => SpawnAtStart(token), this);
         }
     }
 
@@ -92,9 +90,6 @@ public class MoneySpawner : PickableItemSpawnerBase
     protected override void OnDestroy()
     {
         FlushCredit();
-        _life?.Cancel();
-        _life?.Dispose();
-        _life = null;
         base.OnDestroy();
     }
 
@@ -207,8 +202,8 @@ public class MoneySpawner : PickableItemSpawnerBase
         _pendingCredit = moneyValue;
         _collector = inventory;
         _collectParts = 2;
-        _ = AddMoneyTask(inventory, token, moneyValue);
-        _ = InternalCollectTask2(inventory, SpawnedPickables.Count);
+        LoopTask.Run(() => AddMoneyTask(inventory, token, moneyValue), this);
+        LoopTask.Run(() => InternalCollectTask2(inventory, SpawnedPickables.Count), this);
     }
 
     private async Task AddMoneyTask(InventoryAbility inventory, CancellationToken token, int moneyValue)
@@ -252,7 +247,7 @@ public class MoneySpawner : PickableItemSpawnerBase
     // The bills of this collection leave even if the player walks on: the value they stood for has been paid.
     private async Task InternalCollectTask2(InventoryAbility inventory, int bills)
     {
-        var token = _life?.Token ?? CancellationToken.None;
+        var token = DestroyToken;
         var shown = 0;
         var returned = 0;
         try

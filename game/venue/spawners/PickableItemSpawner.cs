@@ -25,7 +25,6 @@ public class PickableItemSpawner : PickableItemSpawnerBase
 
     private float _currentTimer;
     private readonly Func<bool> _hasGoods;
-    private CancellationTokenSource? _life;
     private bool _started;
     // A missing pool (or an empty template slot) stays so: said once, not at every production interval.
     private readonly HashSet<string> _warnedPools = new();
@@ -48,17 +47,8 @@ public class PickableItemSpawner : PickableItemSpawnerBase
             return;
         }
         _started = true;
-        _life = new CancellationTokenSource();
-        var token = _life.Token;
-        VenueTasks.Run(() => SpawnAtStart(token));
-    }
-
-    protected override void OnDestroy()
-    {
-        _life?.Cancel();
-        _life?.Dispose();
-        _life = null;
-        base.OnDestroy();
+        var token = DestroyToken;
+        LoopTask.Run(() => SpawnAtStart(token), this);
     }
 
     public override void ManagedUpdate(float deltaTime) => CheckShowMax();

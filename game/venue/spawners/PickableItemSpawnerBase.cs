@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Tasks;
 using Corvane.Engine.Updates;
 using Corvane.Utils;
 
@@ -91,7 +92,7 @@ public abstract class PickableItemSpawnerBase : Behaviour, ITriggerHandler, IMan
             source = new CancellationTokenSource();
             HandlersDict[inventory] = source;
         }
-        VenueTasks.Run(() => RunCollect(inventory, source));
+        LoopTask.Run(() => RunCollect(inventory, source), this);
         if (character.IsPlayer)
         {
             OnTrigger?.Invoke(true);

@@ -39,7 +39,6 @@ public class PickableStockpiler : PickableItemSpawnerBase
     private readonly HashSet<PickableItem> _rawInFlight = new();
     private int _modifyInFlight;
     private readonly HashSet<string> _warnedPools = new();
-    private CancellationTokenSource? _life;
 
     /// <summary>After a conversion step: the raw count; after a customer's take: the new size of the stack taken from.</summary>
     public event Action<int>? OnModifyItem;
@@ -72,22 +71,13 @@ public class PickableStockpiler : PickableItemSpawnerBase
         base.Awake();
         _unmodifiedItems = new Stack<PickableItem>();
         _maxAmount = RowColumnHeight.GetCapacity();
-        _life = new CancellationTokenSource();
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        var token = _life!.Token;
-        VenueTasks.Run(() => CheckEmptyLater(token));
-    }
-
-    protected override void OnDestroy()
-    {
-        _life?.Cancel();
-        _life?.Dispose();
-        _life = null;
-        base.OnDestroy();
+        var token = DestroyToken;
+        LoopTask.Run(() => CheckEmptyLater(token), this);
     }
 
     private async Task CheckEmptyLater(CancellationToken token)
@@ -299,8 +289,8 @@ public class PickableStockpiler : PickableItemSpawnerBase
     /// <summary>Puts back a saved stock as raw goods (at most what the stock can hold), one every <see cref="PickableItemSpawnerBase.JumpDuration"/>.</summary>
     public void SpawnItem(int amount)
     {
-        var token = _life?.Token ?? CancellationToken.None;
-        VenueTasks.Run(() => SpawnItemIE(amount, token));
+        var token = DestroyToken;
+        LoopTask.Run(() => SpawnItemIE(amount, token), this);
     }
 
     private async Task SpawnItemIE(int amount, CancellationToken token)

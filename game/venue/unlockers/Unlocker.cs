@@ -63,7 +63,6 @@ public class Unlocker : Behaviour, ITriggerHandler
     private bool _priceKnown;
     private bool _missingAssets;
     private CancellationTokenSource? _cts;
-    private CancellationTokenSource? _life;
 
     public int UnlockIndex => unlockIndex;
 
@@ -75,7 +74,6 @@ public class Unlocker : Behaviour, ITriggerHandler
 
     protected override void Awake()
     {
-        _life = new CancellationTokenSource();
         _curLevelIndex = GlobalSO.GetSO<IntVariable>(GlobalSO.CurLevelIndexName);
         if (_curLevelIndex is not null)
         {
@@ -104,8 +102,8 @@ public class Unlocker : Behaviour, ITriggerHandler
         }
         _curUnlockerIndex!.OnValueChanged += OnUnlockerIndexChanged;
         _listUnlocker?.Add(this);
-        var token = _life!.Token;
-        VenueTasks.Run(() => ActivateLater(token));
+        var token = DestroyToken;
+        LoopTask.Run(() => ActivateLater(token), this);
     }
 
     protected override void OnDisable()
@@ -127,9 +125,6 @@ public class Unlocker : Behaviour, ITriggerHandler
         _cts?.Cancel();
         _cts?.Dispose();
         _cts = null;
-        _life?.Cancel();
-        _life?.Dispose();
-        _life = null;
     }
 
     private async Task ActivateLater(CancellationToken token)
@@ -246,7 +241,7 @@ public class Unlocker : Behaviour, ITriggerHandler
         _curTargetInventory = inventory;
         _cts = new CancellationTokenSource();
         var token = _cts.Token;
-        VenueTasks.Run(() => CheckInteractable(inventory, token));
+        LoopTask.Run(() => CheckInteractable(inventory, token), this);
     }
 
     public void OnTriggerExit(Collider other)
@@ -365,8 +360,8 @@ public class Unlocker : Behaviour, ITriggerHandler
         {
             // The order moves on (and is saved) now: a game closed during the delay must not ask for the price again.
             AdvanceIndex();
-            var token = _life?.Token ?? CancellationToken.None;
-            VenueTasks.Run(() => SendAfterDelay(token));
+            var token = DestroyToken;
+            LoopTask.Run(() => SendAfterDelay(token), this);
             return;
         }
         SendEventUnlocked();
@@ -502,7 +497,7 @@ public class Unlocker : Behaviour, ITriggerHandler
         GameObject.SetActive(false);
         if (unlockIndex != 0)
         {
-            VenueTasks.Run(DelayPlayUnlockSound);
+            LoopTask.Run(DelayPlayUnlockSound, this);
         }
     }
 
