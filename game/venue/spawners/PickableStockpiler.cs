@@ -38,6 +38,8 @@ public class PickableStockpiler : PickableItemSpawnerBase
     // Raw goods still flying in, and conversions still flying to their slot.
     private readonly HashSet<PickableItem> _rawInFlight = new();
     private int _modifyInFlight;
+    // Saved goods a restore has still to lay out: still the shelf's, so a save meanwhile keeps them.
+    private int _restoreLeft;
     private readonly HashSet<string> _warnedPools = new();
 
     /// <summary>After a conversion step: the raw count; after a customer's take: the new size of the stack taken from.</summary>
@@ -55,8 +57,8 @@ public class PickableStockpiler : PickableItemSpawnerBase
 
     public int ConvertedCount => SpawnedPickables?.Count ?? 0;
 
-    /// <summary>Everything this stock holds, raw, converted or in the air: what a save must keep.</summary>
-    public int SavedItemCount => RawCount + ConvertedCount + _modifyInFlight;
+    /// <summary>Everything this stock holds, raw, converted, in the air or still to be restored: what a save must keep.</summary>
+    public int SavedItemCount => RawCount + ConvertedCount + _modifyInFlight + _restoreLeft;
 
     public bool IsEmptySignShown => canvasEmpty is not null && canvasEmpty.Enabled && canvasEmpty.GameObject.ActiveSelf;
 
@@ -301,6 +303,7 @@ public class PickableStockpiler : PickableItemSpawnerBase
             Log.Warning($"{Name}: a saved stock of {amount} is more than it can hold; {limit} restored", this);
             amount = limit;
         }
+        _restoreLeft += Math.Max(0, amount);
         try
         {
             for (var i = 0; i < amount; i++)
@@ -325,6 +328,7 @@ public class PickableStockpiler : PickableItemSpawnerBase
                     return;
                 }
                 item.Transform.Position = Transform.Position;
+                _restoreLeft--;
                 FlyRawIn(item, JumpDuration);
                 OnPushUnModifyItem?.Invoke();
                 RefreshEmptySign();

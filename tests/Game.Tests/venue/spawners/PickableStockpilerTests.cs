@@ -182,5 +182,27 @@ public sealed class PickableStockpilerTests : IDisposable
 
         Assert.Equal(0, shelf.RawCount);
         Assert.Equal(1, _world.Host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "pickableItem null: Ring"));
+        // Not laid out, but still the shelf's: a save keeps them for a run that has the pool.
+        Assert.Equal(3, shelf.SavedItemCount);
+    }
+
+    [Fact]
+    public void A_save_while_a_restore_lays_out_the_goods_keeps_every_one_of_them()
+    {
+        GoodsPool.Create(PickableType.Shirt, 1);
+        GoodsPool.Create(PickableType.Shirt, 2);
+        var shelf = Shelf(modify: false, slots: 4);
+        shelf.JumpDuration = 0.3f;
+        var counts = new List<int>();
+
+        shelf.SpawnItem(4);
+        for (var i = 0; i < 120; i++)
+        {
+            counts.Add(shelf.SavedItemCount);
+            _world.Host.StepFrames(1);
+        }
+
+        Assert.All(counts, n => Assert.Equal(4, n));
+        Assert.Equal(4, shelf.RawCount);
     }
 }
