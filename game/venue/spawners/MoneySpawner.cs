@@ -49,6 +49,8 @@ public class MoneySpawner : PickableItemSpawnerBase
     private int _actualValue;
     private bool _playSfx;
     private bool _startFillDone;
+    // Start money lying in the pile: its own saved flag keeps it, so a station saving the pile leaves it out.
+    private int _startMoneyLying;
     // Parts of the running collection still going: the count-up and the bills' flight.
     private int _collectParts;
     // What the running collection has taken from the pile and not yet put into the gold.
@@ -61,6 +63,9 @@ public class MoneySpawner : PickableItemSpawnerBase
     public int GetAmountMoney => _actualValue;
 
     public bool IsCollecting => _collectParts > 0;
+
+    /// <summary>What the pile holds beyond the start money not yet collected: what a paying station saves.</summary>
+    public int GetSavedMoney => _actualValue - _startMoneyLying;
 
     public override PickableType GetPickableType() => pickableItem is not null ? pickableItem.PickableType : PickableType.Money;
 
@@ -148,16 +153,23 @@ public class MoneySpawner : PickableItemSpawnerBase
         return true;
     }
 
+    // Lays out exactly the start money, in steps, whatever else (a restore, a sale) lands in the pile meanwhile.
     private async Task SpawnAtStart(CancellationToken token)
     {
         _spawning = true;
+        var given = 0;
         try
         {
             await Waits.NextFrame(token);
-            while (_actualValue < spawnAtStartCount && IsActiveAndEnabled)
+            while (given < spawnAtStartCount && IsActiveAndEnabled)
             {
-                SpawnMoney(Math.Min(Math.Max(1, maxOperationCount), spawnAtStartCount - _actualValue));
-                if (_actualValue >= spawnAtStartCount)
+                var step = Math.Min(Math.Max(1, maxOperationCount), spawnAtStartCount - given);
+                var before = _actualValue;
+                SpawnMoney(step);
+                var added = _actualValue - before;
+                given += step;
+                _startMoneyLying += added;
+                if (given >= spawnAtStartCount)
                 {
                     break;
                 }
@@ -195,6 +207,7 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         var moneyValue = _actualValue;
         _actualValue -= moneyValue;
+        _startMoneyLying = 0;
         if (startFillGiven is not null && _startFillDone)
         {
             startFillGiven.Value = true;

@@ -294,6 +294,39 @@ public sealed class MoneySpawnerTests : IDisposable
         Assert.Equal(0, Load().GetAmountMoney);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Start_money_is_given_once_whatever_other_money_lands_in_the_pile_during_the_fill(int landsAfterFrames)
+    {
+        var given = new BoolVariable { Name = "SO_StartMoneyGiven", Guid = "given", Saved = true };
+        var go = new GameObject("Opening money");
+        go.SetActive(false);
+        var pile = go.AddComponent<MoneySpawner>();
+        pile.RowColumnHeight = new RowColumnHeight(2, 2, 5, 0.05f, 0.3f, 0.2f);
+        pile.spawnAtStart = true;
+        pile.spawnAtStartCount = 100;
+        pile.startFillGiven = given;
+        go.SetActive(true);
+
+        // A restored record or a sale, before, during or after the fill's steps.
+        _world.Host.StepFrames(landsAfterFrames);
+        pile.SpawnMoney(37);
+        _world.Host.StepFrames(8);
+
+        Assert.Equal(137, pile.GetAmountMoney);
+        // The start money is kept by its flag, so a station saving this pile keeps only the rest.
+        Assert.Equal(37, pile.GetSavedMoney);
+
+        var player = _world.Player(1, PickableType.Shirt);
+        player.Enter(pile);
+        _world.Host.StepSeconds(1.5f);
+        Assert.Equal(137, _world.Gold.Value);
+        Assert.Equal(0, pile.GetSavedMoney);
+        Assert.True(given.Value);
+    }
+
     [Fact]
     public void A_collection_that_empties_the_pile_is_reported_once_after_its_delay()
     {
