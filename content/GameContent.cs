@@ -1,3 +1,4 @@
+using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
 using Corvane.Data;
@@ -12,13 +13,13 @@ namespace Corvane.Content;
 public static class GameContent
 {
     /// <summary>The level the app opens beside the main scene (until a game manager picks the level).</summary>
-    public const string StartLevel = Level1Scene.Name;
+    public static LevelData StartLevel =>
+        SceneTable.FirstPlayableLevel() ?? throw new InvalidOperationException("No level of the scene table has a layout");
 
     public static void Install(EngineContext context)
     {
         TemplateCatalog.Register(context.Templates);
-        context.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
-        context.Scenes.Catalog.Register(Level1Scene.Name, Level1Scene.Build);
+        SceneTable.Register(context.Scenes.Catalog);
     }
 
     /// <summary>
@@ -31,8 +32,9 @@ public static class GameContent
     {
         var scenes = context.Scenes;
         scenes.LoadScene(MainScene.Name);
-        MakeCurrentLevel(Level1Scene.LevelNumber - 1);
-        var load = scenes.LoadSceneAsync(StartLevel, LoadSceneMode.Additive);
+        var level = StartLevel;
+        MakeCurrentLevel(level.Index);
+        var load = scenes.LoadSceneAsync(level.SceneName, LoadSceneMode.Additive);
         load.Completed += static operation =>
         {
             if (operation.Scene is not null)

@@ -1,4 +1,5 @@
 using Corvane.Content.Look;
+using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
@@ -23,7 +24,7 @@ public static class SpriteCatalogue
         }
         foreach (var type in Enum.GetValues<KSprite.MoneyImageType>())
         {
-            for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+            for (var level = 0; level < SceneTable.Levels.Count; level++)
             {
                 yield return KSprite.MoneySpriteName(type, level);
             }
@@ -42,7 +43,7 @@ public static class SpriteCatalogue
         var coin = Icons.Coin(64).Texture;
         foreach (var type in Enum.GetValues<KSprite.MoneyImageType>())
         {
-            for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+            for (var level = 0; level < SceneTable.Levels.Count; level++)
             {
                 sprites.Add(Sprite.Create(coin, new Rect(0, 0, coin.Width, coin.Height), new System.Numerics.Vector2(0.5f, 0.5f),
                     name: KSprite.MoneySpriteName(type, level)));

@@ -4,8 +4,8 @@ using Corvane.Engine.Data;
 namespace Corvane.Content.Assets;
 
 /// <summary>
-/// The stations' shared assets: their tuning, the registries they join when enabled, the per-level item, reward
-/// and tutorial tables, and their saved records. Guids are save keys: never change one.
+/// The stations' shared assets: their tuning, the registries they join when enabled, the item tables and their
+/// saved records. Guids are save keys: never change one.
 /// </summary>
 public static class StationAssets
 {
@@ -48,19 +48,6 @@ public static class StationAssets
         assets.Add(new ScriptableTableCoffeeSavedData { Name = "SO_TableCoffeeSavedData", Guid = "71d7e2e467c04052b4c4cc8a694e6ca4", Saved = true });
         assets.Add(new ScriptableTicketCounterSavedData { Name = "SO_TicketCounterSavedData", Guid = "ac36dff10dcd4b07a4eb02a08b10b395", Saved = true });
         assets.Add(new ScriptableGameMachineSavedData { Name = "SO_GameMachineSavedData", Guid = "641d4a8a443a40b2a6d8c4eb1d6d8914", Saved = true });
-
-        // Per level: star rewards (one row per star threshold) and tutorial texts.
-        assets.Add(Rewards(1, "66c5fb8f65964c3db15b9961a5c69241", (TypeReward.Money, 40), (TypeReward.Money, 80), (TypeReward.Diamond, 5)));
-        assets.Add(Rewards(2, "960626206fff47e686c155d2befefbfa", (TypeReward.Money, 70), (TypeReward.Money, 140), (TypeReward.Diamond, 8)));
-        assets.Add(Rewards(3, "3912e22a7aea4b249e270696fa6f24e6", (TypeReward.Money, 100), (TypeReward.Money, 200), (TypeReward.Diamond, 12)));
-        assets.Add(Tutorial(1, "df7202f846a44c37b69ef2d34a1955df",
-            (0, 0, "Walk into the green zone to open the shop"),
-            (1, 0, "Pick up goods at the store room"),
-            (1, 1, "Bring them to the shelf"),
-            (2, 0, "Stand at the counter to serve customers"),
-            (2, 1, "Collect the money")));
-        assets.Add(Tutorial(2, "9e39f136ab7d4424b8764d98e736a84b", (0, 0, "Open the coffee bar"), (1, 0, "Clean the tables")));
-        assets.Add(Tutorial(3, "7fbb1b648ff9475db4bd4061816cf0cc", (0, 0, "Open the arcade"), (1, 0, "Fix the machines")));
     }
 
     private static LevelGetItemSetting[] Rows((int Level, int Items)[] rows)
@@ -71,25 +58,5 @@ public static class StationAssets
             result[i] = new LevelGetItemSetting { level = rows[i].Level, itemsToCollect = rows[i].Items };
         }
         return result;
-    }
-
-    private static StarLevelRewardData Rewards(int level, string guid, params (TypeReward Type, int Amount)[] rows)
-    {
-        var list = new ListStarRewardData();
-        foreach (var (type, amount) in rows)
-        {
-            list.list.Add(new StarRewardData { TypeReward = type, Amount = amount });
-        }
-        return new StarLevelRewardData { Name = "SO_StarLevelReward_Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), Guid = guid, DefaultValue = list };
-    }
-
-    private static TutorialConfig Tutorial(int level, string guid, params (int UnlockIndex, int Step, string Text)[] rows)
-    {
-        var list = new ListTutorial();
-        foreach (var (unlockIndex, step, text) in rows)
-        {
-            list.tutorialInfos.Add(new TutorialInfo { unlockIndex = unlockIndex, step = step, text = text });
-        }
-        return new TutorialConfig { Name = "SO_TutorialConfig_Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), Guid = guid, DefaultValue = list };
     }
 }

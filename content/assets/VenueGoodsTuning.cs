@@ -18,8 +18,7 @@ public static class VenueGoodsTuning
     public const float StockpileConvertSeconds = 0.4f;
     public const float StockpileRestoreJumpSeconds = 0.15f;
 
-    // Money stacks: the start money of a level's first pile and the pause before a pile reports itself empty.
-    public const int StartMoneyLevel1 = 40;
+    // Money stacks: the pause before a pile reports itself empty (the start money is per level).
     public const float MoneyCompleteDelay = 0.2f;
 
     // Unlock zones: seconds to pay a whole price; with a delayed send, seconds until the stars are sent.

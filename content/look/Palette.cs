@@ -1,3 +1,4 @@
+using Corvane.Data;
 using Corvane.Engine.Rendering;
 
 namespace Corvane.Content.Look;
@@ -39,6 +40,16 @@ public static class Palette
     private static readonly Color[] SkinTones =
     {
         Color.FromHex("#F2C9A0"), Color.FromHex("#D9A27A"), Color.FromHex("#A8714F"),
+    };
+
+    /// <summary>The colour that stands for a kind of goods (on a shelf's tag, for one).</summary>
+    public static Color OfGoods(PickableType goods) => goods switch
+    {
+        PickableType.Cake => Food,
+        PickableType.Shirt => Clothes,
+        PickableType.CupCoffee => Coffee,
+        PickableType.Money => Money,
+        _ => Toys,
     };
 
     /// <summary>A customer's shirt colour, varied by index (any integer).</summary>

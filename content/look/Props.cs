@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Navigation;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
@@ -78,6 +79,13 @@ public static class Props
         fx.Simulate(1.5f);
         fx.Play();
         return fx;
+    }
+
+    /// <summary>Blocks walking: a collider for the player and an obstacle on the navigation grid.</summary>
+    public static void Solid(GameObject go)
+    {
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<NavMeshObstacle>();
     }
 
     public static void Shadow(GameObject go, float radius, float opacity = 0.25f)

@@ -1,5 +1,6 @@
 using Corvane.Content;
 using Corvane.Content.Assets;
+using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Testing;
@@ -53,6 +54,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         { "ListSceneRefData", typeof(ListSceneRefData) },
         { "SO_StarLevelReward_Lv{0}", typeof(StarLevelRewardData) },
         { "SO_TutorialConfig_Lv{0}", typeof(TutorialConfig) },
+        { "SO_StartMoneyGiven_Lv{0}", typeof(BoolVariable) },
         { "SO_StoreSavedData", typeof(ScriptableStoreSavedData) },
         { "SO_CashierSavedData", typeof(ScriptableCashierSavedData) },
         { "SO_CoffeeSavedData", typeof(ScriptableCoffeeSaved) },
@@ -85,8 +87,8 @@ public sealed class DataAssetCatalogTests : IDisposable
     {
         "SO_CurLevelIndex", "SO_UnlockerIndex_Lv{0}", "SO_CurStepTutIndex_lv{0}", "SO_CurrentProgression_Lv{0}",
         "SO_SavedUnlocker_Lv{0}", "SO_SavedHolder_Lv{0}", "SO_Player_Speed_Lv{0}", "SO_Player_Capacity_Lv{0}",
-        "SO_Player_Process_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked", "SO_Sound", "SO_Music",
-        "SO_Haptic", "SO_StoreSavedData", "SO_CashierSavedData", "SO_CoffeeSavedData", "SO_ShelfSavedData",
+        "SO_Player_Process_Lv{0}", "SO_StartMoneyGiven_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked",
+        "SO_Sound", "SO_Music", "SO_Haptic", "SO_StoreSavedData", "SO_CashierSavedData", "SO_CoffeeSavedData", "SO_ShelfSavedData",
         "SO_TableCoffeeSavedData", "SO_TicketCounterSavedData", "SO_GameMachineSavedData",
     };
 
@@ -97,7 +99,7 @@ public sealed class DataAssetCatalogTests : IDisposable
             yield return pattern;
             yield break;
         }
-        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        for (var level = 0; level < SceneTable.Levels.Count; level++)
         {
             yield return GlobalSO.FormatLevelName(pattern, level);
         }
@@ -177,7 +179,7 @@ public sealed class DataAssetCatalogTests : IDisposable
             Assert.True(prices.Count >= DataAssetCatalog.PlayerUpgradeLevels, name);
             Assert.All(prices, p => Assert.True(p > 0, name));
         }
-        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        for (var level = 0; level < SceneTable.Levels.Count; level++)
         {
             var prices = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_UnlockerPrice_Lv{0}", level)).Value.list;
             var points = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_UnlockerPoints_Lv{0}", level)).Value.list;
@@ -190,8 +192,8 @@ public sealed class DataAssetCatalogTests : IDisposable
             Assert.Equal(stars.OrderBy(s => s).Distinct(), stars);
         }
         var scenes = Get<ListSceneRefData>("ListSceneRefData").Value.SceneRefs;
-        Assert.Equal(DataAssetCatalog.LevelScenes, scenes.Select(s => s.m_ScenePath));
-        Assert.Equal(DataAssetCatalog.LevelCount, scenes.Count);
+        Assert.Equal(SceneTable.Levels.Select(l => l.SceneName), scenes.Select(s => s.m_ScenePath));
+        Assert.Equal(SceneTable.Levels.Count, scenes.Count);
         Assert.Equal(new[] { 0 }, Get<ScriptableListInt>("SO_PlayerLevelUnlocked").Value.list);
     }
 
@@ -211,7 +213,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         var spawner = Get<SpawnerClientConfig>("SO_SpawnerClientConfig").Value;
         Assert.True(cashier.waitPayAtCashier > 0 && spawner.timeBetweenSpawn > 0 && spawner.speefClient > 0);
         Assert.True(Get<CoffeeConfig>("SO_CoffeeConfig").Value.waitAtCoffee > 0);
-        for (var level = 0; level < DataAssetCatalog.LevelCount; level++)
+        for (var level = 0; level < SceneTable.Levels.Count; level++)
         {
             // One reward row per star threshold of the level.
             var stars = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_LevelProgression_Lv{0}", level)).Value.list;

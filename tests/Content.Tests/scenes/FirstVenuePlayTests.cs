@@ -1,14 +1,16 @@
 using System.Numerics;
 using Corvane.Content.Assets;
+using Corvane.Content.Levels;
 using Corvane.Content.Look;
 using Corvane.Content.Scenes;
+using Corvane.Content.Stations;
 using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.UI;
+using Corvane.Testing;
 using Corvane.Utils;
 using orvik.corelib;
-using Corvane.Testing;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -28,7 +30,7 @@ public sealed class FirstVenuePlayTests : IDisposable
         {
             Assert.Empty(run.Host.Log.Warnings);
             var player = run.Find("Player");
-            Assert.True(Vector3.Distance(Level1Scene.PlayerStart, player.Transform.Position) < 0.01f);
+            Assert.True(Vector3.Distance(Level1.Layout.PlayerStart, player.Transform.Position) < 0.01f);
         });
 
         run.Step(2, "the joystick steers the move vector", () =>
@@ -48,8 +50,8 @@ public sealed class FirstVenuePlayTests : IDisposable
         var gold = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!;
         var unlockIndex = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!;
         var price = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list[0];
-        var source = run.Find(Level1Scene.GoodsSourceName).GetComponent<PickableItemSpawner>()!;
-        var stockpile = run.Find("Shelf 1").Transform.Find(Level1Scene.StockpileName)!.GameObject.GetComponent<PickableStockpiler>()!;
+        var source = run.Find(SourceBuilder.GoodsSourceName).GetComponent<PickableItemSpawner>()!;
+        var stockpile = run.Find("Shelf 1").Transform.Find(ShelfBuilder.StockpileName)!.GameObject.GetComponent<PickableStockpiler>()!;
         var carried = 0;
 
         run.Step(3, "take goods at the source", () =>
@@ -84,8 +86,8 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.Equal(0, gold.Value);
             var sparkles = run.Find("Money Sparkles").GetComponent<ParticleSystem>()!;
             Assert.True(sparkles.IsEmitting, "no sparkles over the start money");
-            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"the player stopped at {player.Position} on the way to the money");
-            Assert.True(run.Host.RunUntil(() => gold.Value == VenueGoodsTuning.StartMoneyLevel1, 300), $"gold is {gold.Value}");
+            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]), $"the player stopped at {player.Position} on the way to the money");
+            Assert.True(run.Host.RunUntil(() => gold.Value == Level1.Tuning.StartMoney, 300), $"gold is {gold.Value}");
             Assert.Contains("SFX_Money", run.Heard);
             Assert.True(run.Host.RunUntil(() => !sparkles.IsEmitting, 120), "the empty pile still sparkles");
             Assert.Equal(VexoUtils.AbbreviateNumber(gold.Value), HudMoney());
@@ -101,7 +103,7 @@ public sealed class FirstVenuePlayTests : IDisposable
             Assert.True(run.Host.RunUntil(() => fill.LocalScale.X > 0.2f, 300), "the zone's pad shows nothing paid");
             Assert.True(run.Host.RunUntil(() => unlockIndex.Value == 1, 600), $"gold {gold.Value}, unlock index {unlockIndex.Value}");
             run.Host.StepSeconds(1f);
-            Assert.Equal(VenueGoodsTuning.StartMoneyLevel1 - price, gold.Value);
+            Assert.Equal(Level1.Tuning.StartMoney - price, gold.Value);
             Assert.True(run.Find("Shelf 2").ActiveSelf);
             Assert.True(run.Find("Unlock Zone 1").Transform.Find("Sign")!.GameObject.ActiveSelf);
             Assert.Contains("SFX_ProcessingUnlock", run.Heard);

@@ -1,12 +1,14 @@
+using Corvane;
+using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
+using Corvane.Content.Stations;
 using Corvane.Data;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Data;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
-using Corvane;
-using orvik.corelib;
 using Corvane.Testing;
+using orvik.corelib;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -52,7 +54,7 @@ public sealed class Level1SceneTests : IDisposable
     [Fact]
     public void The_road_stands_in_level_order_with_only_the_first_zone_out_at_its_price()
     {
-        foreach (var name in new[] { Level1Scene.PlayerStartName, Level1Scene.GoodsSourceName, Level1Scene.StockpileName, Level1Scene.MoneyStackName })
+        foreach (var name in new[] { LevelScene.PlayerStartName, SourceBuilder.GoodsSourceName, ShelfBuilder.StockpileName, LevelScene.MoneyStackName })
         {
             _run.Find(name);
         }
@@ -61,7 +63,7 @@ public sealed class Level1SceneTests : IDisposable
         var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
         AssertSign(0, shown: true, "$" + prices[0]);
         // Every later zone is placed but waits for its turn; the stations behind the zones are still shut.
-        foreach (var spot in Level1Scene.Stations)
+        foreach (var spot in Level1.Layout.Stations)
         {
             Assert.Equal(spot.UnlockIndex < 0, _run.Find(spot.Name).ActiveSelf);
             if (spot.UnlockIndex > 0)
@@ -74,7 +76,7 @@ public sealed class Level1SceneTests : IDisposable
     [Fact]
     public void No_shelf_or_counter_opens_on_the_pad_that_paid_for_it()
     {
-        foreach (var spot in Level1Scene.Stations)
+        foreach (var spot in Level1.Layout.Stations)
         {
             if (spot.UnlockIndex < 0 || spot.Kind == StationKind.Source)
             {
@@ -114,6 +116,24 @@ public sealed class Level1SceneTests : IDisposable
         var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
         AssertSign(0, shown: false, "$" + prices[0]);
         AssertSign(1, shown: true, "$" + prices[1]);
+    }
+
+    [Fact]
+    public void A_station_record_saved_under_its_old_id_opens_that_station_again()
+    {
+        // Earlier saves hold the cashier, the second zone, as station 2.
+        var holder = GlobalSO.GetSO<ScriptableSavedData>("SO_SavedHolder_Lv1")!;
+        holder.Value.list.Add(new SavedMachineData { machineId = 2, unlocked = true });
+        holder.Save();
+        GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.SetValue(2);
+        _run.Close();
+
+        _run = new VenueRun(_folder.Path);
+        _run.Host.StepFrames(3);
+
+        Assert.True(_run.Find("Cashier").ActiveSelf);
+        Assert.False(_run.Find("Shelf 2").ActiveSelf);
+        Assert.False(_run.Find("Shelf 3").ActiveSelf);
     }
 
     [Theory]

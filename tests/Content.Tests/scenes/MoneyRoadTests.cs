@@ -1,4 +1,5 @@
 using Corvane.Content.Assets;
+using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
@@ -26,9 +27,9 @@ public sealed class MoneyRoadTests : IDisposable
             run.Step(1, "collect the start money", () =>
             {
                 run.Host.StepFrames(10);
-                Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"stopped at {player.Position}");
+                Assert.True(run.WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]), $"stopped at {player.Position}");
                 run.Host.StepSeconds(1.5f);
-                Assert.Equal(VenueGoodsTuning.StartMoneyLevel1, goldAsset.Value);
+                Assert.Equal(Level1.Tuning.StartMoney, goldAsset.Value);
             });
 
             run.Step(2, "stand still in the first zone", () =>
@@ -36,7 +37,7 @@ public sealed class MoneyRoadTests : IDisposable
                 var zone = run.Find("Unlock Zone 0").Transform.Position;
                 Assert.True(run.WalkThrough(player, 0.3f, 600, zone), $"stopped at {player.Position}");
                 run.Host.StepSeconds(3f);
-                Assert.Equal(VenueGoodsTuning.StartMoneyLevel1 - price, goldAsset.Value);
+                Assert.Equal(Level1.Tuning.StartMoney - price, goldAsset.Value);
                 Assert.Equal(1, GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value);
                 Assert.True(run.Find("Shelf 2").ActiveSelf);
             });
@@ -49,7 +50,7 @@ public sealed class MoneyRoadTests : IDisposable
         {
             next.Host.StepFrames(10);
             Assert.Equal(gold, GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value);
-            Assert.Equal(0, next.Find(Level1Scene.MoneyStackName).GetComponent<MoneySpawner>()!.GetAmountMoney);
+            Assert.Equal(0, next.Find(LevelScene.MoneyStackName).GetComponent<MoneySpawner>()!.GetAmountMoney);
             Assert.True(next.Find("Shelf 2").ActiveSelf);
         });
     }
@@ -61,7 +62,7 @@ public sealed class MoneyRoadTests : IDisposable
         {
             var player = run.Find("Player").Transform;
             run.Host.StepFrames(10);
-            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1Scene.MoneySpot), $"stopped at {player.Position}");
+            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]), $"stopped at {player.Position}");
             run.Host.StepSeconds(1.5f);
             Assert.True(run.WalkThrough(player, 0.3f, 600, run.Find("Unlock Zone 0").Transform.Position), $"stopped at {player.Position}");
             run.Host.StepSeconds(3f);

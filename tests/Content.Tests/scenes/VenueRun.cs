@@ -1,12 +1,13 @@
 using System.Numerics;
+using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
 using Corvane.Engine.Input;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Testing;
-using orvik.corelib;
 using Xunit.Sdk;
+using orvik.corelib;
 
 namespace Corvane.Content.Tests.Scenes;
 
@@ -71,7 +72,7 @@ public sealed class VenueRun : IDisposable
                 return found.GameObject;
             }
         }
-        throw new XunitException($"No object named '{name}' in {Level1Scene.Name}");
+        throw new XunitException($"No object named '{name}' in {Level1.Data.SceneName}");
     }
 
     /// <summary>Where the simulated finger goes down: the middle of the screen, clear of the interface.</summary>

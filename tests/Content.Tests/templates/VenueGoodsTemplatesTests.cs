@@ -1,4 +1,5 @@
 using Corvane.Content.Assets;
+using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
 using Corvane.Data;
@@ -12,11 +13,11 @@ public sealed class VenueGoodsTemplatesTests
     public void Every_zone_of_level_1_has_its_price_and_star_entry_in_every_level()
     {
         var assets = DataAssetCatalog.Build();
-        for (var level = 1; level <= DataAssetCatalog.LevelCount; level++)
+        for (var level = 1; level <= SceneTable.Levels.Count; level++)
         {
             var prices = (ScriptableListInt)assets.Single(a => a.Name == "SO_UnlockerPrice_Lv" + level);
             var points = (ScriptableListInt)assets.Single(a => a.Name == "SO_UnlockerPoints_Lv" + level);
-            foreach (var spot in Level1Scene.Stations.Where(s => s.UnlockIndex >= 0))
+            foreach (var spot in Level1.Layout.Stations.Where(s => s.UnlockIndex >= 0))
             {
                 Assert.InRange(spot.UnlockIndex, 0, prices.DefaultValue.list.Count - 1);
                 Assert.InRange(spot.UnlockIndex, 0, points.DefaultValue.list.Count - 1);

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Corvane.Content.Look;
+using Corvane.Data;
+
+namespace Corvane.Content.Levels;
+
+/// <summary>
+/// The first venue: a small shop with a store room at the back left, shelves along the middle, the money spot
+/// and the cashier by the entrance. The road starts short (source, shelf, money, the first zone are a few steps
+/// apart) and every zone to pay next stands in view of the one before.
+/// </summary>
+public static class Level1
+{
+    public static readonly LevelLayout Layout = new()
+    {
+        Lawn = new Block(new Vector3(0f, -0.12f, -2f), new Vector3(60f, 1f, 60f)),
+        Floor = new Block(new Vector3(0f, -0.05f, -1f), new Vector3(14f, 0.1f, 20f)),
+        Walls = new WallLayout[]
+        {
+            new("Wall Back", new Vector3(0f, 0.7f, -11f), new Vector3(14.4f, 1.4f, 0.4f)),
+            new("Wall Left", new Vector3(-7f, 0.7f, -1f), new Vector3(0.4f, 1.4f, 20f)),
+            new("Wall Right", new Vector3(7f, 0.7f, -1f), new Vector3(0.4f, 1.4f, 20f)),
+            // The front is low, so the player is never hidden near the entrance.
+            new("Wall Front Left", new Vector3(-4.4f, 0.35f, 9f), new Vector3(5.2f, 0.7f, 0.4f)),
+            new("Wall Front Right", new Vector3(4.4f, 0.35f, 9f), new Vector3(5.2f, 0.7f, 0.4f)),
+        },
+        Entrances = new EntranceLayout[] { new("Entrance", new Vector3(0f, 0f, 9f), 3.6f) },
+        PlayerStart = new Vector3(0f, 0f, 3.5f),
+        StoreRoom = new StoreRoomLayout(
+            new Block(new Vector3(-4.8f, 0.004f, -8.3f), new Vector3(4.4f, 1f, 5.4f)),
+            new WallLayout[] { new("Store Room Wall Side", new Vector3(-2.6f, 0.7f, -9.7f), new Vector3(0.3f, 1.4f, 2.6f)) },
+            new Vector3(-4.8f, 1.9f, -10.8f)),
+        MoneySpots = new[] { new Vector3(2.2f, 0f, 0.9f) },
+        Signs = new SignLayout[] { new("Shop Sign", new Vector3(2.2f, 2.3f, -10.8f), "CORVANE MARKET", 0.9f, Palette.Player) },
+        Camera = new CameraLayout(
+            Lead: new Vector3(0f, 0f, -2.5f),
+            FollowOffset: new Vector3(0f, 17.5f, 13.5f),
+            FollowDamping: 0.35f,
+            FocusOffset: new Vector3(0f, 10f, 9f),
+            FocusDamping: 0.2f,
+            FieldOfView: 45f),
+        // The zoned stations keep the ids earlier saves hold for them (their unlock index + 1).
+        Stations = new StationLayout[]
+        {
+            new(5, "Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), StationLayout.OpenFromStart, PickableType.Cake),
+            new(6, "Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), StationLayout.OpenFromStart, PickableType.Cake),
+            new(1, "Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), 0, PickableType.Cake),
+            new(2, "Cashier", StationKind.Cashier, new Vector3(4.2f, 0f, 1.6f), 1, PickableType.Money),
+            new(3, "Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), 2, PickableType.Shirt),
+            new(4, "Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), 3, PickableType.Shirt),
+        },
+    };
+
+    public static readonly LevelTuning Tuning = new()
+    {
+        StartMoney = 40,
+        Prices = new[] { 30, 60, 90, 130, 180, 240, 300, 380, 460, 550, 650, 800 },
+        Points = new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 },
+        StarThresholds = new[] { 4, 8, 12 },
+        StarRewards = new[] { (TypeReward.Money, 40), (TypeReward.Money, 80), (TypeReward.Diamond, 5) },
+        Tutorial = new[]
+        {
+            (0, 0, "Walk into the green zone to open the shop"),
+            (1, 0, "Pick up goods at the store room"),
+            (1, 1, "Bring them to the shelf"),
+            (2, 0, "Stand at the counter to serve customers"),
+            (2, 1, "Collect the money"),
+        },
+    };
+
+    public static readonly LevelAssetGuids Guids = new()
+    {
+        SceneRef = "14a6ddba7a9c4a40ba7ff18243864b9c",
+        UnlockerIndex = "1a618630486247ae835678f21ad24cd0",
+        TutorialStep = "881ad83314ee4bd0986538f05bbfb89a",
+        CurrentProgression = "1195a48e0c944372b4e2ba69f72f7c06",
+        Progression = "374ee50a70c644679f69b6b63b40dac4",
+        ExcludeFocus = "80a13f5c78804250b2610253e3d9060d",
+        Prices = "226ad58f02e4411d889b73cb40e8da92",
+        Points = "2cc7220996ce4292a449c9ca3f56e9ac",
+        SavedUnlocker = "b2177d6aeb0544b3ae980d00a591f5c0",
+        SavedHolder = "b0be93c6f4cb40eab068123d4b6c3053",
+        PlayerSpeed = "f6a5ee65ed32475cb944a24a219404b9",
+        PlayerCapacity = "01c7e86f6c3b4f6493b0027e2f8104fb",
+        PlayerProcess = "4cc88feaac0b4a9199925f9efa8f6325",
+        StartMoneyGiven = "3e8b1f2a6c0d4e7f9a1b2c3d4e5f6a71",
+        StarRewards = "66c5fb8f65964c3db15b9961a5c69241",
+        Tutorial = "df7202f846a44c37b69ef2d34a1955df",
+    };
+
+    public static readonly LevelData Data = new(1, "Level1", Tuning, Guids, Layout);
+}

@@ -1,0 +1,14 @@
+namespace Corvane.Content.Levels;
+
+/// <summary>What a station of a level is; each kind has one builder (<see cref="Stations.StationBuilders"/>).</summary>
+public enum StationKind
+{
+    /// <summary>A pallet in the store room that lays out goods for the player to pick up.</summary>
+    Source,
+
+    /// <summary>A shelf the player stocks and customers take goods from.</summary>
+    Shelf,
+
+    /// <summary>The counter where customers pay.</summary>
+    Cashier,
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Corvane.Content.Assets;
+using Corvane.Content.Levels;
+using Corvane.Content.Look;
+using Corvane.Content.Stations;
+using Corvane.Content.Templates;
+using Corvane.Data;
+using Corvane.Engine.Cameras;
+using Corvane.Engine.Data;
+using Corvane.Engine.Logging;
+using Corvane.Engine.Mathematics;
+using Corvane.Engine.Navigation;
+using Corvane.Engine.Physics;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.Tweening;
+
+namespace Corvane.Content.Scenes;
+
+/// <summary>
+/// Builds a level's scene from its layout: the venue, the store room, every station by its kind's builder with the
+/// zone that opens it, the money spots, the player, the light and the cameras.
+/// </summary>
+public static class LevelScene
+{
+    public const string PlayerStartName = "Player Start";
+    public const string MoneyStackName = "Money Stack";
+    public const string FollowCameraName = "Follow Camera";
+
+    /// <summary>The zone that opens a station is found by its place in the level's unlock order.</summary>
+    public static string ZoneName(int unlockIndex) => "Unlock Zone " + unlockIndex;
+
+    /// <summary>The scene builder of a level; a level without a layout has none.</summary>
+    public static Action<Scene>? BuilderOf(LevelData level) =>
+        level.Layout is null ? null : _ => Build(level);
+
+    public static void Build(LevelData level)
+    {
+        var layout = level.Layout;
+        if (layout is null)
+        {
+            Log.Warning($"{level.SceneName} has no layout; its scene stays empty");
+            return;
+        }
+        var build = new LevelBuild(level);
+        Venue(layout, build.Look);
+        StoreRoom(layout.StoreRoom, build.Look);
+
+        foreach (var spot in layout.Stations)
+        {
+            var builder = StationBuilders.Find(spot.Kind);
+            if (builder is null)
+            {
+                Log.Warning($"{level.SceneName}: no builder for stations of kind {spot.Kind}; {spot.Name} is left out");
+                continue;
+            }
+            var station = Props.Anchor(spot.Name, spot.Position);
+            builder.Build(spot, station, build);
+            if (spot.HasZone)
+            {
+                // Shut until its zone is paid; its saved record opens it again on later loads. Every zone is
+                // placed, and each shows itself when the level's unlock order reaches it.
+                station.SetActive(false);
+                UnlockZone(spot, spot.Position + builder.ZoneOffset, Price(level.Tuning, spot.UnlockIndex), build.Look, station);
+            }
+        }
+
+        for (var i = 0; i < layout.MoneySpots.Count; i++)
+        {
+            MoneyStack(level, i, layout.MoneySpots[i], build.Look);
+        }
+
+        var start = Props.Anchor(PlayerStartName, layout.PlayerStart);
+        var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
+        Light();
+        Cameras(layout.Camera, player);
+    }
+
+    private static int Price(LevelTuning tuning, int unlockIndex) =>
+        unlockIndex < tuning.Prices.Count ? tuning.Prices[unlockIndex] : 0;
+
+    private static void Venue(LevelLayout layout, LevelLook look)
+    {
+        Props.Shape("Lawn", PrimitiveShape.Plane, layout.Lawn.Center, layout.Lawn.Size, look.Lawn);
+        var floor = Props.Shape("Floor", PrimitiveShape.Cube, layout.Floor.Center, layout.Floor.Size, look.Floor);
+        // Ground under the player's feet.
+        floor.AddComponent<BoxCollider>();
+        var walkable = floor.AddComponent<NavMeshFloor>();
+        walkable.Center = new Vector3(0f, 0.5f, 0f);
+        walkable.Size = new Vector3(1f, 0f, 1f);
+        Tiles(layout.Floor, look);
+
+        foreach (var wall in layout.Walls)
+        {
+            Wall(wall, look);
+        }
+        foreach (var entrance in layout.Entrances)
+        {
+            Entrance(entrance, look);
+        }
+        foreach (var sign in layout.Signs)
+        {
+            Props.Label(sign.Name, sign.Position, sign.Text, sign.Size, sign.Color, billboard: false);
+        }
+    }
+
+    /// <summary>A checker of two-metre tiles over the floor, every other one a shade darker.</summary>
+    private static void Tiles(Block floor, LevelLook look)
+    {
+        const float tile = 2f;
+        var columns = (int)MathF.Round(floor.Size.X / tile);
+        var rows = (int)MathF.Round(floor.Size.Z / tile);
+        var first = new Vector2(floor.Center.X - floor.Size.X * 0.5f + tile * 0.5f, floor.Center.Z - floor.Size.Z * 0.5f + tile * 0.5f);
+        for (var x = 0; x < columns; x++)
+        {
+            for (var z = 0; z < rows; z++)
+            {
+                if ((x + z) % 2 == 0)
+                {
+                    Props.Shape("Tile", PrimitiveShape.Plane, new Vector3(first.X + x * tile, 0.002f, first.Y + z * tile), new Vector3(tile, 1f, tile), look.Tile);
+                }
+            }
+        }
+    }
+
+    /// <summary>Two posts, a mat, and an unseen bar that keeps the player in.</summary>
+    private static void Entrance(EntranceLayout entrance, LevelLook look)
+    {
+        var root = Props.Anchor(entrance.Name, entrance.Position);
+        var t = root.Transform;
+        var half = entrance.Width * 0.5f;
+        Props.Shape("Post L", PrimitiveShape.Cylinder, new Vector3(-half, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f), look.Trim, t);
+        Props.Shape("Post R", PrimitiveShape.Cylinder, new Vector3(half, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f), look.Trim, t);
+        Props.Shape("Door Mat", PrimitiveShape.Plane, new Vector3(0f, 0.006f, -0.6f), new Vector3(entrance.Width - 0.4f, 1f, 1.2f), look.SlateTop, t);
+        // The floor ends at the entrance: the bar is no obstacle on the navigation grid, so customers still walk in.
+        var bar = Props.Anchor(entrance.Name + " Bar", new Vector3(0f, 0.7f, 0f), t);
+        bar.AddComponent<BoxCollider>().Size = new Vector3(entrance.Width, 1.4f, 0.4f);
+    }
+
+    private static void StoreRoom(StoreRoomLayout room, LevelLook look)
+    {
+        Props.Shape("Store Room Floor", PrimitiveShape.Plane, room.Floor.Center, room.Floor.Size, look.StoreFloor);
+        foreach (var wall in room.Walls)
+        {
+            Wall(wall, look);
+        }
+        Props.Label("Store Room Sign", room.SignPosition, "STORE ROOM", 0.5f, Palette.Trousers, billboard: false);
+    }
+
+    private static void UnlockZone(StationLayout spot, Vector3 position, int price, LevelLook look, GameObject station)
+    {
+        var zone = Props.Anchor(ZoneName(spot.UnlockIndex), position);
+        // Everything on the sign shows only while it is this zone's turn.
+        var sign = Props.Anchor(UnlockZoneTemplate.SignName, Vector3.Zero, zone.Transform);
+        var t = sign.Transform;
+        Props.Shape("Zone Pad", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), look.Zone, t);
+        // The name stands nearer the camera than the price, so the two never overlap whatever the view angle.
+        var due = Props.Label("Price", new Vector3(0f, 0.9f, -0.2f), "$" + price, 0.6f, Palette.Trousers, parent: t);
+        Props.Label("Station Name", new Vector3(0f, 0.25f, 0.7f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
+        Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
+        // The zone's place in the order is its station's; so is its entry in the price list.
+        var paid = Props.Shape("Zone Fill", PrimitiveShape.Cube, new Vector3(0f, 0.025f, 0f), Vector3.Zero, look.ZoneFill, t);
+        var unlocker = UnlockZoneTemplate.Build(zone, spot.UnlockIndex, spot.UnlockIndex, due);
+        var fill = sign.AddComponent<ZoneFill>();
+        fill.zone = unlocker;
+        fill.fill = paid.Transform;
+        // The record lives on the zone, which stays in the scene (only its sign and volume switch off).
+        var record = zone.AddComponent<UnlockerSave>();
+        record.machineId = spot.Id;
+        unlocker.onUnlocked.AddListener(record.OnUnlock);
+        record.onUnlocked.AddListener(() => station.SetActive(true));
+        record.onPlayOpeningFx.AddListener(() =>
+        {
+            station.Transform.LocalScale = new Vector3(0.3f);
+            station.Transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
+        });
+        zone.SetActive(true);
+    }
+
+    /// <summary>A money stack on the floor; the first holds the start money until the player has collected it once.</summary>
+    private static void MoneyStack(LevelData level, int index, Vector3 position, LevelLook look)
+    {
+        var stack = Props.Anchor(index == 0 ? MoneyStackName : MoneyStackName + " " + (index + 1), position);
+        var t = stack.Transform;
+        Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.8f, 1f, 1.4f), look.MoneyMarking, t);
+        var given = index == 0 ? GlobalSO.GetSO<BoolVariable>(GlobalSO.FormatLevelName(LevelAssets.StartMoneyGivenName, level.Index)) : null;
+        var pile = MoneyStackTemplate.Build(stack, index == 0 ? level.Tuning.StartMoney : 0, given);
+        var sparkles = Props.Sparkles("Money Sparkles", new Vector3(0f, 0.6f, 0f), Palette.Money, 0.6f, t);
+        var show = sparkles.GameObject.AddComponent<MoneySparkles>();
+        show.pile = pile;
+        show.sparkles = sparkles;
+    }
+
+    private static void Light()
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathx.Euler(-55f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 0.62f;
+        RenderWorld.Current.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
+    }
+
+    /// <summary>The three-quarter follow camera; the focus camera, below it, takes over while a new zone is shown.</summary>
+    private static void Cameras(CameraLayout layout, GameObject player)
+    {
+        var follow = new GameObject(FollowCameraName).AddComponent<VirtualCamera>();
+        follow.Priority = 10;
+        follow.Follow = player.Transform;
+        var lead = Props.Anchor("Camera Lead", player.Transform.Position + layout.Lead);
+        var point = lead.AddComponent<LeadPoint>();
+        point.target = player.Transform;
+        point.offset = layout.Lead;
+        follow.LookAt = lead.Transform;
+        follow.FollowOffset = layout.FollowOffset;
+        follow.Damping = layout.FollowDamping;
+        follow.FieldOfView = layout.FieldOfView;
+        var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();
+        focus.Priority = 5;
+        focus.FollowOffset = layout.FocusOffset;
+        focus.Damping = layout.FocusDamping;
+        focus.FieldOfView = layout.FieldOfView;
+    }
+
+    private static void Wall(WallLayout wall, LevelLook look)
+    {
+        var body = Props.Shape(wall.Name, PrimitiveShape.Cube, wall.Center, wall.Size, look.Wall);
+        Props.Solid(body);
+        var p = wall.Center;
+        Props.Shape(wall.Name + " Trim", PrimitiveShape.Cube, p with { Y = p.Y * 2f + 0.05f }, new Vector3(wall.Size.X + 0.1f, 0.1f, wall.Size.Z + 0.1f), look.Trim);
+    }
+}
