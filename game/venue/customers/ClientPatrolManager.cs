@@ -62,7 +62,7 @@ public class ClientPatrolManager : Behaviour
     private void StartLoop()
     {
         var token = DisableToken;
-        VenueTasks.Run(() => SpawnLoop(token));
+        LoopTask.Run(() => SpawnLoop(token), this);
     }
 
     private async Task SpawnLoop(CancellationToken token)
