@@ -8,13 +8,11 @@ namespace Corvane.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem
 {
-    public const int StepOrder = 200;
-
     private readonly List<Animator> _animators = new();
 
     private AnimationSystem(EngineContext context)
     {
-        context.Loop.AddStep(FramePhase.Update, StepOrder, Step, "Animation");
+        context.Loop.AddStep(FrameOrder.Animation, Step);
     }
 
     public static AnimationSystem Of(EngineContext context) => context.GetService(static c => new AnimationSystem(c));

@@ -16,7 +16,7 @@ public sealed class AudioSystem
 
     private AudioSystem(EngineContext context)
     {
-        context.Loop.AddStep(FramePhase.LateUpdate, 2000, _ => Step(context.Time.UnscaledDeltaTime), "Audio");
+        context.Loop.AddStep(FrameOrder.Audio, _ => Step(context.Time.UnscaledDeltaTime));
         context.Disposing += _ => _backend?.Dispose();
     }
 

@@ -13,7 +13,7 @@ internal sealed class VirtualCameraSystem
     private long _stamp;
 
     private VirtualCameraSystem(EngineContext context) =>
-        context.Loop.AddStep(FramePhase.LateUpdate, 1000, Step, "Virtual cameras");
+        context.Loop.AddStep(FrameOrder.VirtualCameras, Step);
 
     public static VirtualCameraSystem Current => EngineContext.Current.GetService(static c => new VirtualCameraSystem(c));
 

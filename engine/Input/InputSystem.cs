@@ -11,9 +11,6 @@ namespace Corvane.Engine.Input;
 /// </summary>
 public sealed class InputSystem
 {
-    /// <summary>Order of the latch in the input phase; readers of input hook after it.</summary>
-    public const int LatchOrder = -1000;
-
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] _rawKeys = new bool[KeyCount];
@@ -26,7 +23,7 @@ public sealed class InputSystem
 
     private InputSystem(EngineContext context)
     {
-        context.Loop.AddStep(FramePhase.Input, LatchOrder, _ => Latch(), "Input latch");
+        context.Loop.AddStep(FrameOrder.InputLatch, _ => Latch());
     }
 
     public static InputSystem Of(EngineContext context) => context.GetService(static c => new InputSystem(c));

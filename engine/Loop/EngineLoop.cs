@@ -14,6 +14,7 @@ namespace Corvane.Engine.Loop;
 /// <item>LateUpdate, then <see cref="FramePhase.LateUpdate"/> systems (cameras);</item>
 /// <item>end of frame: end-of-frame routines, pending destroys, scene operations, then <see cref="FramePhase.EndOfFrame"/> systems.</item>
 /// </list>
+/// Within a phase the systems run by their slots in <see cref="FrameOrder"/>.
 /// Every call is guarded: a failure is logged as a warning and the frame goes on.
 /// </summary>
 public sealed class EngineLoop
@@ -65,6 +66,19 @@ public sealed class EngineLoop
         _changed[(int)phase] = true;
         return id;
     }
+
+    /// <summary>Fills <paramref name="names"/> with the names of the steps of <paramref name="phase"/>, in running order.</summary>
+    public void GetStepNames(FramePhase phase, List<string> names)
+    {
+        names.Clear();
+        foreach (var step in _steps[(int)phase])
+        {
+            names.Add(step.Name);
+        }
+    }
+
+    /// <summary>Hooks an engine system's work at its place in <see cref="FrameOrder"/>.</summary>
+    public int AddStep(FrameSlot slot, Action<float> step) => AddStep(slot.Phase, slot.Order, step, slot.Name);
 
     public bool RemoveStep(int id)
     {

@@ -2,7 +2,8 @@ namespace Corvane.Engine.Loop;
 
 /// <summary>
 /// Points in a frame where engine systems (physics, navigation, tweens, cameras...) hook their work.
-/// The order of a frame is written once, in <see cref="EngineLoop.Step"/>.
+/// The order of a frame is written once, in <see cref="EngineLoop.Step"/>; each system's slot in its phase is in
+/// <see cref="FrameOrder"/>.
 /// </summary>
 public enum FramePhase
 {

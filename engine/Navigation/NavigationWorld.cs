@@ -12,7 +12,6 @@ namespace Corvane.Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld
 {
-    public const int StepOrder = 100;
     private const int MaxCells = 4_000_000;
 
     private readonly List<NavMeshArea> _floors = new();
@@ -32,7 +31,7 @@ public sealed class NavigationWorld
     private NavigationWorld(EngineContext context)
     {
         _context = context;
-        context.Loop.AddStep(FramePhase.Update, StepOrder, Step, "Navigation");
+        context.Loop.AddStep(FrameOrder.Navigation, Step);
     }
 
     public static NavigationWorld Of(EngineContext context) => context.GetService(static c => new NavigationWorld(c));

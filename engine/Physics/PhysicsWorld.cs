@@ -9,8 +9,6 @@ namespace Corvane.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    public const int StepOrder = 0;
-
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<TriggerEvent> _events = new();
@@ -26,7 +24,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsWorld(EngineContext context)
     {
-        context.Loop.AddStep(FramePhase.FixedStep, StepOrder, Step, "Physics");
+        context.Loop.AddStep(FrameOrder.Physics, Step);
     }
 
     public static PhysicsWorld Of(EngineContext context) => context.GetService(static c => new PhysicsWorld(c));

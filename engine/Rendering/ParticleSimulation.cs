@@ -8,7 +8,7 @@ internal sealed class ParticleSimulation
     private readonly List<ParticleSystem> _active = new();
 
     private ParticleSimulation(EngineContext context) =>
-        context.Loop.AddStep(FramePhase.Update, 500, Step, "Particles");
+        context.Loop.AddStep(FrameOrder.Particles, Step);
 
     public static ParticleSimulation Current => EngineContext.Current.GetService(static c => new ParticleSimulation(c));
 

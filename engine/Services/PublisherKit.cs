@@ -58,7 +58,7 @@ public sealed class PublisherKit
         {
             // The step stays hooked: taking it out from inside its own call would skip the next one that frame.
             _hooked = true;
-            _context.Loop.AddStep(FramePhase.Update, 0, _ => Tick(), "Publisher kit");
+            _context.Loop.AddStep(FrameOrder.PublisherKit, _ => Tick());
         }
     }
 

@@ -14,9 +14,6 @@ namespace Corvane.Engine.Tweening;
 /// </summary>
 public sealed class TweenManager
 {
-    /// <summary>Step order in the per-frame phase: after managed updates.</summary>
-    public const int StepOrder = 100;
-
     /// <summary>The ease of a tween that was given none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
@@ -27,7 +24,7 @@ public sealed class TweenManager
     private TweenManager(EngineContext context)
     {
         _context = context;
-        context.Loop.AddStep(FramePhase.Update, StepOrder, Step, "Tweens");
+        context.Loop.AddStep(FrameOrder.Tweens, Step);
     }
 
     public static TweenManager Of(EngineContext context) => context.GetService(static c => new TweenManager(c));

@@ -14,9 +14,6 @@ namespace Corvane.Engine.UI;
 /// </summary>
 public sealed class UiEventSystem
 {
-    /// <summary>Runs in the input phase right after the input latch, before any behaviour's Update.</summary>
-    public const int DispatchOrder = InputSystem.LatchOrder + 10;
-
     private readonly EngineContext _context;
     private readonly PointerEventData _data = new();
     private GameObject? _pressHit;
@@ -30,7 +27,7 @@ public sealed class UiEventSystem
         _context = context;
         // The latch must be hooked before the dispatch that reads it.
         InputSystem.Of(context);
-        context.Loop.AddStep(FramePhase.Input, DispatchOrder, _ => Dispatch(), "Interface pointer");
+        context.Loop.AddStep(FrameOrder.InterfacePointer, _ => Dispatch());
     }
 
     public static UiEventSystem Of(EngineContext context) => context.GetService(static c => new UiEventSystem(c));

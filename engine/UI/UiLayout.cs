@@ -10,7 +10,7 @@ public sealed class UiLayout
 
     private UiLayout(EngineContext context)
     {
-        context.Loop.AddStep(FramePhase.LateUpdate, 1000, _ => RunAll(), "Interface layout");
+        context.Loop.AddStep(FrameOrder.InterfaceLayout, _ => RunAll());
     }
 
     public static UiLayout Of(EngineContext context) => context.GetService(static c => new UiLayout(c));

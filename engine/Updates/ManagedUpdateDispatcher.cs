@@ -11,9 +11,6 @@ namespace Corvane.Engine.Updates;
 /// </summary>
 public sealed class ManagedUpdateDispatcher
 {
-    /// <summary>Step order in each phase: before other systems' per-frame work (tweens, agents).</summary>
-    public const int StepOrder = -100;
-
     private readonly UpdateList<IManagedUpdate> _updates = new();
     private readonly UpdateList<IManagedFixedUpdate> _fixedUpdates = new();
     private readonly UpdateList<IManagedLateUpdate> _lateUpdates = new();
@@ -21,9 +18,9 @@ public sealed class ManagedUpdateDispatcher
     private ManagedUpdateDispatcher(EngineContext context)
     {
         var loop = context.Loop;
-        loop.AddStep(FramePhase.FixedStep, StepOrder, RunFixedUpdates, "Managed fixed updates");
-        loop.AddStep(FramePhase.Update, StepOrder, RunUpdates, "Managed updates");
-        loop.AddStep(FramePhase.LateUpdate, StepOrder, RunLateUpdates, "Managed late updates");
+        loop.AddStep(FrameOrder.ManagedFixedUpdates, RunFixedUpdates);
+        loop.AddStep(FrameOrder.ManagedUpdates, RunUpdates);
+        loop.AddStep(FrameOrder.ManagedLateUpdates, RunLateUpdates);
     }
 
     public static ManagedUpdateDispatcher Of(EngineContext context) =>
