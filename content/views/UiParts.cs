@@ -9,6 +9,10 @@ namespace Corvane.Content.Views;
 /// <summary>Small builders for the panels, texts and buttons the views are made of.</summary>
 internal static class UiParts
 {
+    /// <summary>The face of a popup's card, and the dark ink of texts on it.</summary>
+    public static readonly Color Card = Color.FromHex("#FFFFFF");
+    public static readonly Color Ink = Palette.Trousers;
+
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiTree.Create(name, parent);

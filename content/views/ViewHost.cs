@@ -21,14 +21,16 @@ public static class ViewHost
         go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         var host = go.AddComponent<KView>();
         host.useAsDefault = true;
-        host.initViewId = ViewNames.Gameplay;
+        host.initViewId = GameplayView.Name;
         host.showAsDefault = true;
+        // In the order of ViewLayer: a view's layer is its index here.
         host.viewLayers.Add(Layer(go, KView.MAIN_LAYER, allowStack: false));
         host.viewLayers.Add(Layer(go, KView.POPUP_LAYER, allowStack: true));
         host.viewLayers.Add(Layer(go, KView.SYSTEM_LAYER, allowStack: true));
-        host.viewInfos.Add(new KViewInfo { viewId = ViewNames.Gameplay, template = ViewTemplates.Gameplay, layerIndex = 0 });
-        host.viewInfos.Add(new KViewInfo { viewId = ViewNames.Notice, template = ViewTemplates.Notice, layerIndex = 1 });
-        host.viewInfos.Add(new KViewInfo { viewId = ViewNames.Reward, template = ViewTemplates.Reward, layerIndex = 1 });
+        foreach (var view in ViewTable.Rows)
+        {
+            host.viewInfos.Add(new KViewInfo { viewId = view.Name, template = view.Template, layerIndex = (int)view.Layer });
+        }
         go.SetActive(true);
         return host;
     }

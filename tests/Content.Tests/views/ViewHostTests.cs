@@ -30,7 +30,7 @@ public sealed class ViewHostTests : IDisposable
         Assert.Equal(new[] { "MAIN", "POPUP", "SYSTEM" }, host!.viewLayers.Select(l => l.id));
         Assert.All(host.viewLayers, l => Assert.True(l.allowEmpty));
         Assert.True(host.viewLayers[1].allowStack);
-        Assert.Equal(new[] { ViewNames.Gameplay }, Visible(KView.MAIN_LAYER));
+        Assert.Equal(new[] { GameplayView.Name }, Visible(KView.MAIN_LAYER));
         Assert.NotNull(host.GetCanvas());
         Assert.Empty(_host.Log.Warnings);
     }
@@ -43,17 +43,17 @@ public sealed class ViewHostTests : IDisposable
         KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
 
         _host.StepFrames(ViewShowcase.NoticeFrame + 2);
-        Assert.Equal(new[] { ViewNames.Notice }, Visible(KView.POPUP_LAYER));
+        Assert.Equal(new[] { NoticePopup.Name }, Visible(KView.POPUP_LAYER));
 
         _host.StepFrames(ViewShowcase.RewardFrame - ViewShowcase.NoticeFrame);
-        Assert.Equal(new[] { ViewNames.Notice, ViewNames.Reward }, Visible(KView.POPUP_LAYER));
+        Assert.Equal(new[] { NoticePopup.Name, RewardPopup.Name }, Visible(KView.POPUP_LAYER));
 
         _host.StepFrames(ViewShowcase.RewardHideFrame - ViewShowcase.RewardFrame);
-        Assert.Equal(new[] { ViewNames.Notice }, Visible(KView.POPUP_LAYER));
+        Assert.Equal(new[] { NoticePopup.Name }, Visible(KView.POPUP_LAYER));
 
         _host.StepFrames(ViewShowcase.NoticeHideFrame - ViewShowcase.RewardHideFrame);
         Assert.Empty(Visible(KView.POPUP_LAYER));
-        Assert.Equal(new[] { ViewNames.Gameplay }, Visible(KView.MAIN_LAYER));
+        Assert.Equal(new[] { GameplayView.Name }, Visible(KView.MAIN_LAYER));
         Assert.Empty(_host.Log.Warnings);
     }
 
@@ -65,11 +65,37 @@ public sealed class ViewHostTests : IDisposable
         KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
         _host.StepFrames(ViewShowcase.RewardFrame + 2);
 
-        var reward = KView.DefaultInstance!.listContexts.Find(c => c.info!.viewId == ViewNames.Reward)!;
+        var reward = KView.DefaultInstance!.listContexts.Find(c => c.info!.viewId == RewardPopup.Name)!;
         reward.viewGO!.Transform.FindDeep("Collect")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.Equal(new[] { ViewNames.Notice }, Visible(KView.POPUP_LAYER));
+        Assert.Equal(new[] { NoticePopup.Name }, Visible(KView.POPUP_LAYER));
 
         _host.StepFrames(ViewShowcase.RewardHideFrame - ViewShowcase.RewardFrame);
-        Assert.Equal(new[] { ViewNames.Notice }, Visible(KView.POPUP_LAYER));
+        Assert.Equal(new[] { NoticePopup.Name }, Visible(KView.POPUP_LAYER));
+    }
+
+    [Theory]
+    [InlineData(ViewLayer.Main, "MAIN")]
+    [InlineData(ViewLayer.Popup, "POPUP")]
+    [InlineData(ViewLayer.System, "SYSTEM")]
+    public void Every_view_of_the_table_opens_on_the_layer_its_row_names(ViewLayer layer, string layerId)
+    {
+        _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        _host.Scenes.LoadScene(MainScene.Name);
+        _host.StepFrames(1);
+
+        foreach (var view in ViewTable.Rows.Where(r => r.Layer == layer))
+        {
+            switch (layer)
+            {
+                case ViewLayer.Main: KView.Goto(view.Name); break;
+                case ViewLayer.Popup: KView.ShowPopup(view.Name, stack: true); break;
+                default: KView.ShowSystemPopup(view.Name, stack: true); break;
+            }
+            _host.StepFrames(1);
+            Assert.Contains(view.Name, Visible(layerId));
+        }
+        Assert.Equal(ViewTable.Rows.Count, ViewTable.Rows.Select(r => r.Name).Distinct().Count());
+        Assert.Empty(_host.Log.Warnings);
+        Assert.Empty(_host.Log.Errors);
     }
 }

@@ -31,13 +31,13 @@ public sealed class ViewShowcase : Behaviour
         KAsync.Kill((Action)HideNotice);
     }
 
-    private static void ShowNotice() => KView.ShowPopup(ViewNames.Notice);
+    private static void ShowNotice() => KView.ShowPopup(NoticePopup.Name);
 
-    private static void ShowReward() => KView.ShowPopup(ViewNames.Reward, null, stack: true);
+    private static void ShowReward() => KView.ShowPopup(RewardPopup.Name, null, stack: true);
 
-    private static void HideReward() => HideIfOnTop(ViewNames.Reward);
+    private static void HideReward() => HideIfOnTop(RewardPopup.Name);
 
-    private static void HideNotice() => HideIfOnTop(ViewNames.Notice);
+    private static void HideNotice() => HideIfOnTop(NoticePopup.Name);
 
     // Only the named card: one the player has closed already takes nothing else with it.
     private static void HideIfOnTop(string viewId)

@@ -1,0 +1,12 @@
+namespace Corvane.Content.Views;
+
+/// <summary>Every view and popup this content ships. A new screen is a file of its own and a row here.</summary>
+public static class ViewTable
+{
+    public static readonly IReadOnlyList<ViewRow> Rows = new ViewRow[]
+    {
+        new(GameplayView.Name, GameplayView.Template, ViewLayer.Main),
+        new(NoticePopup.Name, NoticePopup.Template, ViewLayer.Popup),
+        new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
+    };
+}
