@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Engine.Rendering;
 
 namespace Corvane.App;
 
@@ -13,9 +14,12 @@ public sealed class AppOptions
 
     public int Seed { get; private set; } = Environment.TickCount & 0x7fffffff;
 
-    public int Width { get; private set; } = 540;
+    public int Width { get; private set; } = WindowSizing.DefaultWidth;
 
-    public int Height { get; private set; } = 960;
+    public int Height { get; private set; } = WindowSizing.DefaultHeight;
+
+    /// <summary>The size was asked for with --size; otherwise the window fits the screen.</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>Parses the arguments; returns null with a message for a bad one.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
@@ -72,6 +76,7 @@ public sealed class AppOptions
                     }
                     options.Width = w;
                     options.Height = h;
+                    options.SizeGiven = true;
                     break;
                 default:
                     error = $"unknown option: {arg}";

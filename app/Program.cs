@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Corvane.App;
 using Corvane.Content;
+using Corvane.Content.Look;
+using Corvane.Content.Scenes;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 using Corvane.Render;
@@ -24,12 +26,15 @@ context.Logger.AddSink(new ConsoleLogSink());
 Log.Info($"Data folder: {context.Application.DataFolder}");
 
 GameContent.Install(context);
-GameContent.Start(context);
+var start = new StartGate(GameContent.Start(context), context);
 
 var host = new RaylibHost(context, new HostOptions
 {
     Width = options.Width,
     Height = options.Height,
+    FitToMonitor = !options.SizeGiven,
+    Icon = Icons.Window(),
+    ReadyToShow = () => start.IsOpen,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
 });

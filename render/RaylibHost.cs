@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
@@ -26,13 +27,16 @@ public sealed class RaylibHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until the first frame worth showing: it is sized and placed first, and no half-built frame shows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened.");
             return 1;
         }
+        PlaceWindow();
+        SetIcon();
         var targetFps = _context.Application.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         // One set for the scene and the interface: the same atlas or image is loaded and uploaded once.
@@ -43,6 +47,7 @@ public sealed class RaylibHost
         var world = RenderWorld.Of(_context);
         world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var frame = 0;
+        var shown = false;
         var focused = true;
         var minimised = false;
         var exitCode = 0;
@@ -56,13 +61,21 @@ public sealed class RaylibHost
                     targetFps = _context.Application.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);
                 }
-                TrackWindowState(ref focused, ref minimised);
+                if (shown)
+                {
+                    TrackWindowState(ref focused, ref minimised);
+                }
                 world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var delta = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 services.BeforeStep();
                 _context.Loop.Step(delta);
                 frame++;
                 var last = _options.Frames > 0 && frame >= _options.Frames;
+                if (!shown && (IsReadyToShow() || last))
+                {
+                    Show(frame);
+                    shown = true;
+                }
                 Raylib.BeginDrawing();
                 renderer.Draw(world);
                 services.DrawInterface();
@@ -99,6 +112,69 @@ public sealed class RaylibHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// Fitted to the monitor's work area when asked, centred in it, and kept from being made so small that the
+    /// interface cannot be read.
+    /// </summary>
+    private void PlaceWindow()
+    {
+        if (_options.FitToMonitor)
+        {
+            var work = MonitorWorkArea.Of(Raylib.GetCurrentMonitor());
+            var (width, height) = WindowSizing.FitPortrait(
+                (int)work.Width - MonitorWorkArea.FrameWidth, (int)work.Height - MonitorWorkArea.FrameHeight);
+            Raylib.SetWindowSize(width, height);
+            var left = work.X + (work.Width - width) * 0.5f;
+            var top = work.Y + MonitorWorkArea.FrameHeight + (work.Height - MonitorWorkArea.FrameHeight - height) * 0.5f;
+            Raylib.SetWindowPosition((int)left, (int)top);
+            Log.Info($"Window {width}x{height}, fitted to the work area {work.Width}x{work.Height}");
+        }
+        var (minWidth, minHeight) = WindowSizing.MinimumFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+    }
+
+    private unsafe void SetIcon()
+    {
+        var icon = _options.Icon;
+        if (icon is null || !icon.HasPixels)
+        {
+            return;
+        }
+        fixed (void* pixels = icon.Pixels)
+        {
+            // The desktop copies the pixels, so they need to live only for the call.
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    private bool IsReadyToShow()
+    {
+        if (_options.ReadyToShow is not { } ready || ready())
+        {
+            return true;
+        }
+        if (Raylib.GetTime() < _options.ShowAnywayAfterSeconds)
+        {
+            return false;
+        }
+        Log.Warning($"The game was not ready to show after {_options.ShowAnywayAfterSeconds:0} s; showing the window anyway");
+        return true;
+    }
+
+    private static void Show(int frame)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"First frame shown {sinceLaunch.TotalSeconds:0.00} s after launch (frame {frame})");
     }
 
     /// <summary>

@@ -43,7 +43,7 @@ public static class HudIcons
         return Sprite.FromTexture(texture);
     }
 
-    private static bool InGlyph(Glyph glyph, float u, float v) => glyph switch
+    internal static bool InGlyph(Glyph glyph, float u, float v) => glyph switch
     {
         // A desk bell: a dome over a base.
         Glyph.Bell => (v > -0.2f && u * u + (v + 0.2f) * (v + 0.2f) < 0.25f) || (MathF.Abs(u) < 0.5f && v < -0.25f && v > -0.38f),

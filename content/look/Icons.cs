@@ -30,4 +30,44 @@ public static class Icons
         texture.Apply();
         return Sprite.FromTexture(texture);
     }
+
+    /// <summary>
+    /// The window's icon: a rounded tile in the player's blue with a white shopping bag and a money coin, so the
+    /// game is known in the task bar at its small sizes.
+    /// </summary>
+    public static Texture Window(int size = 64)
+    {
+        var texture = new Texture(size, size, "Window Icon");
+        var tile = Color32.From(Palette.Player);
+        var white = Color32.From(Color.White);
+        var coin = Color32.From(Palette.Money);
+        var rim = Color32.From(Palette.MoneyBand);
+        var c = (size - 1) * 0.5f;
+        var half = size * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Unit coordinates, y up, centred on the tile.
+                var u = (x - c) / half;
+                var v = (c - y) / half;
+                var toCoin = Vector2.Distance(new Vector2(u, v), new Vector2(0.52f, -0.52f));
+                var pixel = !InRoundedSquare(u, v, 0.3f) ? Color32.Clear
+                    : toCoin < 0.26f ? coin
+                    : toCoin < 0.34f ? rim
+                    : HudIcons.InGlyph(HudIcons.Glyph.Bag, (u + 0.12f) * 0.72f, (v - 0.05f) * 0.72f - 0.1f) ? white
+                    : tile;
+                texture.SetPixel(x, y, pixel);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static bool InRoundedSquare(float u, float v, float corner)
+    {
+        var dx = Math.Max(0f, MathF.Abs(u) - (1f - corner));
+        var dy = Math.Max(0f, MathF.Abs(v) - (1f - corner));
+        return dx * dx + dy * dy <= corner * corner;
+    }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Corvane.Content.Scenes;
+using Corvane.Engine.Cameras;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Testing;
+
+namespace Corvane.Content.Tests.Scenes;
+
+/// <summary>The first frame the window shows is the level as it plays, not one of the frames it takes to lay out.</summary>
+public sealed class StartGateTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly TestHost _host;
+
+    public StartGateTests()
+    {
+        _host = new TestHost(dataFolder: _folder.Path);
+        GameContent.Install(_host.Context);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void When_the_gate_opens_the_zones_money_and_camera_stand_as_they_play()
+    {
+        var load = GameContent.Start(_host.Context);
+        var gate = new StartGate(load, _host.Context);
+        Assert.False(gate.IsOpen);
+
+        Assert.True(_host.RunUntil(() => gate.IsOpen, 60), "the gate should open within a second");
+
+        var shown = Snapshot();
+        Assert.Equal(1, shown.ZonesShown);
+        Assert.True(shown.Bills > 0, "the start money should be laid out");
+        Assert.True(shown.ZonesShown + shown.ZonesHidden > 1, "the level should place more zones than the first");
+        _host.StepFrames(90);
+        var later = Snapshot();
+        Assert.Equal(shown.ZonesShown, later.ZonesShown);
+        Assert.Equal(shown.Bills, later.Bills);
+        // The player stands still, so a camera that has arrived does not move on.
+        Assert.True(Vector3.Distance(shown.Camera, later.Camera) < 0.05f, $"the camera moved from {shown.Camera} to {later.Camera}");
+    }
+
+    [Fact]
+    public void A_failed_start_opens_the_gate_so_the_window_shows_rather_than_hangs()
+    {
+        var load = _host.Scenes.LoadSceneAsync("No Such Level", LoadSceneMode.Additive);
+        var gate = new StartGate(load, _host.Context);
+
+        _host.StepFrames(1);
+
+        Assert.True(load.Failed);
+        Assert.True(gate.IsOpen);
+    }
+
+    private (int ZonesShown, int ZonesHidden, int Bills, Vector3 Camera) Snapshot()
+    {
+        var zones = new List<Unlocker>();
+        var piles = new List<MoneySpawner>();
+        foreach (var root in _host.Scenes.ActiveScene.Roots)
+        {
+            root.GetComponentsInChildren(zones, includeInactive: true);
+            root.GetComponentsInChildren(piles, includeInactive: false);
+        }
+        var shown = 0;
+        var hidden = 0;
+        foreach (var zone in zones)
+        {
+            var sign = zone.unlockerView!.canvas!.GameObject;
+            if (sign.ActiveInHierarchy)
+            {
+                shown++;
+            }
+            else
+            {
+                hidden++;
+            }
+        }
+        var bills = 0;
+        foreach (var pile in piles)
+        {
+            bills += pile.ItemCount;
+        }
+        return (shown, hidden, bills, Camera.Main!.Transform.Position);
+    }
+}
