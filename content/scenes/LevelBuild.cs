@@ -1,10 +1,13 @@
 using Corvane.Content.Levels;
+using Corvane.Engine.Scenes;
 
 namespace Corvane.Content.Scenes;
 
 /// <summary>What the builders of one level's stations share while the level is built.</summary>
 public sealed class LevelBuild
 {
+    private readonly Dictionary<int, GameObject> _stations = new();
+
     public LevelBuild(LevelData level)
     {
         Level = level;
@@ -13,4 +16,9 @@ public sealed class LevelBuild
     public LevelData Level { get; }
 
     public LevelLook Look { get; } = new();
+
+    /// <summary>A station built before this one, by its id (a station that serves another finds it here).</summary>
+    public GameObject? Station(int id) => _stations.GetValueOrDefault(id);
+
+    internal void Add(StationLayout station, GameObject root) => _stations[station.Id] = root;
 }

@@ -56,6 +56,7 @@ public static class LevelScene
             }
             var station = Props.Anchor(spot.Name, spot.Position);
             builder.Build(spot, station, build);
+            build.Add(spot, station);
             if (spot.HasZone)
             {
                 // Shut until its zone is paid; its saved record opens it again on later loads. Every zone is
