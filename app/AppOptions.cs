@@ -12,7 +12,9 @@ public sealed class AppOptions
 
     public string? Screenshot { get; private set; }
 
+#pragma warning disable RS0030 // The host picks a fresh seed when none is given; --seed makes a run repeatable.
     public int Seed { get; private set; } = Environment.TickCount & 0x7fffffff;
+#pragma warning restore RS0030
 
     public int Width { get; private set; } = WindowSizing.DefaultWidth;
 

@@ -15,6 +15,7 @@ if (options is null)
     return 2;
 }
 
+#pragma warning disable RS0030 // The host owns the one real-time clock and hands it to the engine.
 var clock = Stopwatch.StartNew();
 var context = EngineContext.Create(new EngineOptions
 {
@@ -22,6 +23,7 @@ var context = EngineContext.Create(new EngineOptions
     DataFolder = options.ResolveDataFolder(),
     RealtimeClock = () => clock.Elapsed.TotalSeconds,
 });
+#pragma warning restore RS0030
 context.Logger.AddSink(new ConsoleLogSink());
 Log.Info($"Data folder: {context.Application.DataFolder}");
 

@@ -23,7 +23,9 @@ public class Level1FrameBench
     [GlobalSetup]
     public void Setup()
     {
+#pragma warning disable RS0030 // A throwaway folder name per bench run; nothing of the game's state depends on it.
         _folder = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
+#pragma warning restore RS0030
         _host = new TestHost(dataFolder: _folder);
         GameContent.Install(_host.Context);
         var load = GameContent.Start(_host.Context);

@@ -21,7 +21,9 @@ public sealed class EngineContext : IDisposable
         Time = new EngineTime(options.RealtimeClock, options.MaximumDeltaTime);
         Logger = new Logger(() => Time.FrameCount);
         Random = new RandomSource(options.Seed);
+#pragma warning disable RS0030 // Only names a throwaway folder when no data folder is given; no state depends on it.
         var folder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "corvane-" + Guid.NewGuid().ToString("N"));
+#pragma warning restore RS0030
         Directory.CreateDirectory(folder);
         Application = new ApplicationState(options.Version, folder);
         SyncContext = new MainThreadContext();

@@ -101,5 +101,7 @@ public static partial class VexoUtils
         return (utc.Ticks - UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
     }
 
+#pragma warning disable RS0030 // Asked for as the current UTC time in milliseconds; no frame logic reads it.
     public static long GetUnixTimestamp() => GetUnixTimestamp(DateTime.UtcNow);
+#pragma warning restore RS0030
 }

@@ -295,7 +295,9 @@ public class Character : Behaviour, IManagedUpdate, IManagedFixedUpdate
             InternalSetAndWarpPosition(position, rotation);
             return;
         }
+#pragma warning disable RS0030 // The wait's id is a new GUID's text by contract; it names the wait and is never saved.
         var id = Guid.NewGuid().ToString();
+#pragma warning restore RS0030
         (_pendingWarps ??= new List<string>()).Add(id);
         KAsync.WaitUntil(() => _abilitiesCached || !IsAlive, () =>
         {
