@@ -173,7 +173,9 @@ public sealed class RaylibHost
     private static void Show(int frame)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+#pragma warning disable RS0030 // The host measures its own launch on the wall clock, as the process start time is.
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
         Log.Info($"First frame shown {sinceLaunch.TotalSeconds:0.00} s after launch (frame {frame})");
     }
 
