@@ -3,6 +3,7 @@ using Corvane.App;
 using Corvane.Content;
 using Corvane.Content.Look;
 using Corvane.Content.Scenes;
+using Corvane.Engine.Data;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
 using Corvane.Render;
@@ -15,12 +16,21 @@ if (options is null)
     return 2;
 }
 
+// Taken before anything reads the save, and held to the end: a second game on the folder leaves it untouched.
+var dataFolder = options.ResolveDataFolder();
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out _, out var lockMessage);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(lockMessage);
+    return 2;
+}
+
 #pragma warning disable RS0030 // The host owns the one real-time clock and hands it to the engine.
 var clock = Stopwatch.StartNew();
 var context = EngineContext.Create(new EngineOptions
 {
     Seed = options.Seed,
-    DataFolder = options.ResolveDataFolder(),
+    DataFolder = dataFolder,
     RealtimeClock = () => clock.Elapsed.TotalSeconds,
 });
 #pragma warning restore RS0030

@@ -1,3 +1,4 @@
+using Corvane.Content.Assets;
 using Corvane.Content.Levels;
 using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
@@ -53,7 +54,12 @@ public static class GameContent
             Log.Warning("The current level index is missing; the start level may read another level's records");
             return;
         }
-        if (current.Value != levelIndex)
+        if (current.Value < 0 || current.Value >= SceneTable.Levels.Count)
+        {
+            Preferences.ReportDamage($"the saved current level {current.Value} is not one of the {SceneTable.Levels.Count} levels; level index {levelIndex} is used");
+            current.Value = levelIndex;
+        }
+        else if (current.Value != levelIndex)
         {
             Log.Info($"The saved current level {current.Value} is not the level opened; level index {levelIndex} is used");
             current.Value = levelIndex;

@@ -4,7 +4,7 @@ namespace Corvane.Engine.Data;
 
 /// <summary>
 /// A variable holding a record (a list wrapper, a table of saved stations). Saving writes the whole record as JSON
-/// text under the guid and flushes the store at once; loading reads it back through the setter, after
+/// text under the guid (the store writes it out at the end of the frame, with everything else that frame changed); loading reads it back through the setter, after
 /// <see cref="Sanitize"/>. Text that cannot be read is kept aside under the guid + <see cref="CorruptSuffix"/> with
 /// an error and the value keeps what it held, so the next save never silently destroys what may still be recovered.
 /// </summary>
@@ -18,7 +18,6 @@ public class JsonVariable<T> : ScriptableVariable<T> where T : class
     public override void Save()
     {
         Preferences.SetString(Guid, Json.ToJson(Value));
-        Preferences.Save();
         base.Save();
     }
 
@@ -35,7 +34,7 @@ public class JsonVariable<T> : ScriptableVariable<T> where T : class
         {
             LoadFailed = true;
             Preferences.SetString(Guid + CorruptSuffix, text);
-            Preferences.Save();
+            Preferences.ReportDamage($"{Name}: the saved record could not be read", this);
             Log.Error($"{Name}: the saved record could not be read; it is kept under {Guid}{CorruptSuffix} and the value keeps what it held", this);
             base.Load();
             return;

@@ -2,7 +2,11 @@ using Corvane.Engine.Loop;
 
 namespace Corvane.Engine.Data;
 
-/// <summary>Static view of the current context's <see cref="PreferencesStore"/>.</summary>
+/// <summary>
+/// Static view of the current context's <see cref="PreferencesStore"/>. Setting a value is all a saved asset does:
+/// the store writes everything a frame changed in one go at the end of that frame (and on pause, focus loss and
+/// quit), so there is no flush to call here.
+/// </summary>
 public static class Preferences
 {
     private static PreferencesStore S => PreferencesStore.Of(EngineContext.Current);
@@ -25,6 +29,6 @@ public static class Preferences
 
     public static void DeleteAll() => S.DeleteAll();
 
-    /// <summary>Flushes the store to storage; false when the write failed (logged).</summary>
-    public static bool Save() => S.Save();
+    /// <summary>A saved value could not be taken as it stands: warns and keeps a copy of the file as it was read.</summary>
+    public static void ReportDamage(string problem, object? context = null) => S.ReportDamage(problem, context);
 }

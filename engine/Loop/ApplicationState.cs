@@ -14,7 +14,7 @@ public sealed class ApplicationState
 
     public string Version { get; }
 
-    /// <summary>Folder of saved progress and caches; exists once the context is created.</summary>
+    /// <summary>Folder of saved progress and caches; made when the context is created, if it can be.</summary>
     public string DataFolder { get; }
 
     public bool IsQuitRequested { get; private set; }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Corvane.Engine.Data;
-using Corvane.Engine.Logging;
 
 namespace Corvane.Data;
 
@@ -18,7 +17,7 @@ public class SavedCountVariable : IntVariable
             var stored = Preferences.GetInt(Guid, 0);
             if (stored < 0)
             {
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}: saved value {1} is below zero; 0 is used", Name, stored), this);
+                Preferences.ReportDamage(string.Format(CultureInfo.InvariantCulture, "{0}: saved value {1} is below zero; 0 is used", Name, stored), this);
                 Preferences.SetInt(Guid, 0);
             }
         }

@@ -85,12 +85,26 @@ public class Unlocker : Behaviour, ITriggerHandler
         }
         _listUnlocker = GlobalSO.GetSO<SOListUnlocker>(SOListUnlocker.AssetName);
         _inputMove = GlobalSO.GetSO<Vector2Variable>(InputMoveName);
+        CheckSavedOrder();
         if (_curLevelIndex is null || _curUnlockerIndex is null)
         {
             // Without the level's unlock order the zone can never know when it is its turn.
             _missingAssets = true;
             Log.Warning($"{Name}: the level's unlock index is missing; the zone stays closed", this);
         }
+    }
+
+    // The order counts the zones paid: past the price list it can only come from a damaged file. The first zone to
+    // wake mends it, so the level warns once.
+    private void CheckSavedOrder()
+    {
+        var prices = _unlockPrices?.Value?.list;
+        if (_curUnlockerIndex is null || prices is null || _curUnlockerIndex.Value <= prices.Count)
+        {
+            return;
+        }
+        Preferences.ReportDamage($"{_curUnlockerIndex.Name}: the saved unlock order {_curUnlockerIndex.Value} is past the level's {prices.Count} zones; {prices.Count} is used", this);
+        _curUnlockerIndex.Value = prices.Count;
     }
 
     protected override void OnEnable()
@@ -203,6 +217,10 @@ public class Unlocker : Behaviour, ITriggerHandler
         requiredResource = price;
         // The saved figure is all that was paid so far: take it as it is, however often the price is set up.
         _collectedResource = saved is null ? 0 : Math.Clamp(saved.remain, 0, price);
+        if (saved is not null && saved.remain > price)
+        {
+            Preferences.ReportDamage($"{Name}: the saved part payment {saved.remain} is above the zone's price {price}; the price is taken as paid", this);
+        }
         _previousResourceSpentAmount = _collectedResource;
         RefreshView();
     }
@@ -340,6 +358,9 @@ public class Unlocker : Behaviour, ITriggerHandler
             Paid();
             return;
         }
+        // The gold this frame took leaves the player's purse on disk at the end of the frame: the part it paid
+        // must be written with it, or a game killed mid-payment loses it.
+        SavePaymentInProgress();
         if (spent < amount)
         {
             // The gold ran out under the tween's feet (spent elsewhere meanwhile).
@@ -469,10 +490,8 @@ public class Unlocker : Behaviour, ITriggerHandler
     {
         if (unlockIndex >= 0 && increaseNextIndex && _curUnlockerIndex is not null)
         {
+            // Written in the same frame as the station's record and the spent gold: they reach the disk together.
             _curUnlockerIndex.Value += indexStep;
-            // The station's record went to disk when it opened; the order must follow it at once, or a game killed
-            // before the next flush shows this zone again beside its open station, to be paid a second time.
-            Preferences.Save();
         }
     }
 

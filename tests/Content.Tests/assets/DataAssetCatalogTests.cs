@@ -237,6 +237,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         cashiers.SaveMoney(3, 75);
         cashiers.SaveClient(3, null);
         Get<ScriptableStoreSavedData>("SO_StoreSavedData").AddStore(StoreType.Brewlo);
+        _host.StepFrames(1);
 
         _host.Dispose();
         _host = new TestHost(dataFolder: _folder.Path);
@@ -257,7 +258,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         var unlocked = Get<ScriptableListInt>("SO_PlayerLevelUnlocked");
         unlocked.AddListValue(1);
         unlocked.Save();
-        Preferences.Save(); // what quitting, pausing or losing focus does
+        _host.Context.Loop.Shutdown(); // what closing the window does
 
         _host.Dispose();
         _host = new TestHost(dataFolder: _folder.Path);
@@ -280,7 +281,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         {
             Preferences.SetInt(variable.Guid, -500);
         }
-        Preferences.Save();
+        _host.StepFrames(1);
         _host.Dispose();
         _host = new TestHost(dataFolder: _folder.Path);
         DataAssetCatalog.CreateRegistry();

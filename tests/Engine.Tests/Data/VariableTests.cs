@@ -48,7 +48,8 @@ public sealed class VariableTests : IDisposable
         move.Value = new Vector2(0.5f, -1f);
         spot.Value = new Vector3(1f, 2f, 3f);
         unlocks.Value = new Unlocks { list = { 0, 1 } };
-        Assert.True(Preferences.Save());
+        _host.StepFrames(1);
+        Assert.False(PreferencesStore.Of(_host.Context).IsDirty);
 
         // The stored encodings other code relies on.
         Assert.Equal(250, Preferences.GetInt("g-gold"));

@@ -21,7 +21,8 @@ public sealed class SavedVariablesTests : IDisposable
 
     private void NewRun()
     {
-        Preferences.Save();
+        // The end of a frame is where the store writes what changed.
+        _host.StepFrames(1);
         _host.Dispose();
         _host = new TestHost(dataFolder: _folder.Path);
     }
