@@ -41,8 +41,11 @@ public sealed class VenueRun : IDisposable
         {
             return;
         }
-        foreach (var source in player.AudioPool)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var pool = player.AudioPool;
+        for (var i = 0; i < pool.Count; i++)
         {
+            var source = pool[i];
             if (source.IsPlaying && source.Clip is not null)
             {
                 Heard.Add(source.Clip.Name);
