@@ -94,6 +94,11 @@ public sealed class NavMeshAgent : Behaviour
 
     internal Vector2 GroundPosition => _position;
 
+    internal Vector2 GroundVelocity => _hasPath && !IsStopped ? _direction * _speed : Vector2.Zero;
+
+    /// <summary>Place in the navigation world's list of agents; -1 while out of it.</summary>
+    internal int WorldIndex { get; set; } = -1;
+
     /// <summary>
     /// Finds a path to <paramref name="target"/> (moved onto the walkable area when it lies just off it) and
     /// starts along it. False, with no path, when the agent is not active, or the target cannot be reached.

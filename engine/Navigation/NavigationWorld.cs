@@ -16,7 +16,9 @@ public sealed class NavigationWorld
 
     private readonly List<NavMeshArea> _floors = new();
     private readonly List<NavMeshArea> _obstacles = new();
+    // Each agent knows its place here, so joining and leaving cost the same with any number of agents.
     private readonly List<NavMeshAgent> _agents = new();
+    private readonly AgentSeparation _separation = new();
     private readonly List<Footprint> _floorPrints = new();
     private readonly List<Footprint> _obstaclePrints = new();
     private readonly List<(Vector2 Min, Vector2 Max)> _dirty = new();
@@ -114,13 +116,31 @@ public sealed class NavigationWorld
 
     internal void Add(NavMeshAgent agent)
     {
-        if (!_agents.Contains(agent))
+        if (agent.WorldIndex >= 0)
         {
-            _agents.Add(agent);
+            return;
         }
+        agent.WorldIndex = _agents.Count;
+        _agents.Add(agent);
     }
 
-    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Remove(NavMeshAgent agent)
+    {
+        var at = agent.WorldIndex;
+        if (at < 0 || at >= _agents.Count || !ReferenceEquals(_agents[at], agent))
+        {
+            return;
+        }
+        var last = _agents.Count - 1;
+        if (at != last)
+        {
+            var moved = _agents[last];
+            _agents[at] = moved;
+            moved.WorldIndex = at;
+        }
+        _agents.RemoveAt(last);
+        agent.WorldIndex = -1;
+    }
 
     private void MarkDirty(in Footprint print, bool isFloor)
     {
@@ -251,7 +271,7 @@ public sealed class NavigationWorld
                 agent.Tick(delta, grid, this);
             }
         }
-        Separate(grid);
+        _separation.Run(_agents, grid);
         for (var i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
@@ -279,44 +299,6 @@ public sealed class NavigationWorld
                 MarkDirty(area.Baked, area.IsFloor);
                 area.Baked = now;
                 MarkDirty(now, area.IsFloor);
-            }
-        }
-    }
-
-    /// <summary>Pushes overlapping agents apart, half each, so that figures in a line never walk through each other.</summary>
-    private void Separate(NavGrid grid)
-    {
-        var count = _agents.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var a = _agents[i];
-            if (!a.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            for (var j = i + 1; j < count; j++)
-            {
-                var b = _agents[j];
-                if (!b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-                var reach = a.Radius + b.Radius;
-                var offset = b.GroundPosition - a.GroundPosition;
-                if (MathF.Abs(offset.X) >= reach || MathF.Abs(offset.Y) >= reach)
-                {
-                    continue;
-                }
-                var distanceSquared = offset.LengthSquared();
-                if (distanceSquared >= reach * reach)
-                {
-                    continue;
-                }
-                var distance = MathF.Sqrt(distanceSquared);
-                var direction = distance > 1e-5f ? offset / distance : (a.InstanceId < b.InstanceId ? Vector2.UnitX : -Vector2.UnitX);
-                var push = direction * ((reach - distance) * 0.5f);
-                a.Nudge(-push, grid);
-                b.Nudge(push, grid);
             }
         }
     }

@@ -256,6 +256,60 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.True(late.Count == 0, "never arrived: " + string.Join("; ", late));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(-0.2f)]
+    public void Agents_walking_into_each_other_step_aside_and_both_arrive(float sideways)
+    {
+        var west = Agent(new Vector3(4f, 0f, 10f), "west");
+        var east = Agent(new Vector3(16f, 0f, 10f + sideways), "east");
+        west.SetDestination(new Vector3(16f, 0f, 10f));
+        east.SetDestination(new Vector3(4f, 0f, 10f + sideways));
+        var closest = float.MaxValue;
+        var arrived = _host.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Flat(west.Transform.Position, east.Transform.Position));
+            return west.RemainingDistance < 0.01f && east.RemainingDistance < 0.01f;
+        }, maxFrames: 60 * 10);
+        Assert.True(arrived, $"west at {west.Transform.Position}, east at {east.Transform.Position}");
+        Assert.True(closest > 0.45f, $"they walked through each other ({closest})");
+    }
+
+    [Fact]
+    public void Overlapping_agents_are_pushed_apart_wherever_they_stand_and_after_others_leave()
+    {
+        var agents = new List<NavMeshAgent>();
+        // Pairs a hair apart, spread so that some straddle the edges of the separation cells.
+        for (var i = 0; i < 12; i++)
+        {
+            var at = new Vector3(2f + i * 1.37f, 0f, 2f + i * 1.21f);
+            agents.Add(Agent(at, "a" + i));
+            agents.Add(Agent(at + new Vector3(0.17f, 0f, -0.11f), "b" + i));
+        }
+        // Leaving the world in the middle of its list must not drop or double anyone who stays.
+        for (var i = 0; i < agents.Count; i += 5)
+        {
+            agents[i].Enabled = false;
+        }
+        _host.StepSeconds(1f);
+        Assert.Equal(agents.Count(a => a.Enabled), NavigationWorld.Current.AgentCount);
+        for (var i = 0; i < agents.Count; i += 2)
+        {
+            var a = agents[i];
+            var b = agents[i + 1];
+            var apart = Flat(a.Transform.Position, b.Transform.Position);
+            if (a.Enabled && b.Enabled)
+            {
+                Assert.True(apart > 0.55f, $"{a.Name} and {b.Name} still overlap ({apart})");
+            }
+            else
+            {
+                Assert.True(apart < 0.25f, $"{a.Name} and {b.Name} moved although one is out ({apart})");
+            }
+        }
+    }
+
     [Fact]
     public void The_nearest_walkable_point_is_found_within_a_radius()
     {

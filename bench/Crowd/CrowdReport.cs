@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Corvane.Testing;
+
+namespace Corvane.Bench.Crowd;
+
+/// <summary>
+/// A quick reading of the crowd frame without the benchmark harness: <c>-- crowd [figures...]</c> prints, per
+/// crowd size, the median time of a frame over runs of 50 s of game time, the bytes allocated per frame, and
+/// the figures sent on for never arriving. Pin it to one core (<c>taskset -c 0</c>) to compare with the targets.
+/// </summary>
+public static class CrowdReport
+{
+    private const int Frames = 3000;
+    private const int Runs = 5;
+
+    public static void Run(IReadOnlyList<int> sizes)
+    {
+        foreach (var figures in sizes)
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "corvane-crowd-" + Guid.NewGuid().ToString("N"));
+            using (var host = new TestHost(dataFolder: folder))
+            {
+                var crowd = CrowdVenue.Open(host.Context, figures);
+                host.StepFrames(60 * 20, CrowdVenue.Delta);
+                var times = new double[Runs];
+                long bytes = 0;
+                var resends = crowd.Resends;
+                for (var run = 0; run < Runs; run++)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var clock = Stopwatch.StartNew();
+                    host.StepFrames(Frames, CrowdVenue.Delta);
+                    times[run] = clock.Elapsed.TotalMilliseconds / Frames;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                Array.Sort(times);
+                Console.WriteLine($"{figures,5} figures: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
+                    $"{(crowd.Resends - resends) / (double)Runs:0.#} sent on per 50 s, {crowd.Arrivals} arrivals");
+            }
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+}
