@@ -5,7 +5,7 @@ namespace Corvane.Engine.Scenes;
 /// <summary>
 /// The active and enabled behaviours of a context, split by the per-frame calls they override. A pass reads
 /// the count when it starts, so behaviours enabled during a pass join the next one; removed ones leave an empty
-/// slot that is compacted after the pass.
+/// slot that is compacted after the pass, or outside a pass once half the slots are empty or the list would grow.
 /// </summary>
 internal sealed class BehaviourRegistry
 {
@@ -91,7 +91,7 @@ internal sealed class BehaviourRegistry
     {
         private readonly List<Behaviour?> _items = new();
         private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
-        private bool _holes;
+        private int _holes;
         private bool _running;
 
         public void Add(Behaviour b)
@@ -100,9 +100,8 @@ internal sealed class BehaviourRegistry
             {
                 return;
             }
-            // A list that no pass walks for a long time (the one the rare notifications use) would otherwise keep
-            // one empty slot per disabling.
-            if (_holes && !_running && _items.Count >= 2 * _index.Count + 16)
+            // Empty slots are taken back before the list grows: growing would allocate inside a steady frame.
+            if (_holes > 0 && !_running && _items.Count == _items.Capacity)
             {
                 Compact();
             }
@@ -116,9 +115,14 @@ internal sealed class BehaviourRegistry
             {
                 return;
             }
-            // Compacted after the next pass, so removing many at once stays linear.
             _items[at] = null;
-            _holes = true;
+            _holes++;
+            // A list that no pass walks for a long time (the one the rare notifications use) is compacted here;
+            // only once half its slots are empty, so removing many at once stays linear.
+            if (!_running && _holes > 8 && _holes * 2 >= _items.Count)
+            {
+                Compact();
+            }
         }
 
         public int Count => _index.Count;
@@ -147,7 +151,7 @@ internal sealed class BehaviourRegistry
                 }
             }
             _running = wasRunning;
-            if (_holes && !_running)
+            if (_holes > 0 && !_running)
             {
                 Compact();
             }
@@ -168,7 +172,7 @@ internal sealed class BehaviourRegistry
                 write++;
             }
             _items.RemoveRange(write, _items.Count - write);
-            _holes = false;
+            _holes = 0;
         }
     }
 }

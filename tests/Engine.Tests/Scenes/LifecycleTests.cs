@@ -165,6 +165,42 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(_host.Context.Behaviours.SlotCount < 100, $"{_host.Context.Behaviours.SlotCount} slots for one behaviour");
     }
 
+    private sealed class Ticking : Behaviour
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void Behaviours_switched_off_and_on_every_frame_never_grow_the_registry()
+    {
+        // Figures whose agent goes off on every arrival and on again with the next walk: a steady churn.
+        var all = new List<Ticking>();
+        for (var i = 0; i < 500; i++)
+        {
+            all.Add(new GameObject("t" + i).AddComponent<Ticking>());
+        }
+        void Churn(int frame)
+        {
+            // Ten arrive (off) and the ten of the frame before set out again (on).
+            for (var k = 0; k < 10; k++)
+            {
+                all[(frame * 10 + k) % all.Count].Enabled = false;
+                all[(frame * 10 + k + all.Count - 10) % all.Count].Enabled = true;
+            }
+            _host.StepFrames(1);
+        }
+        // One frame for the first calls; from then on nothing may grow, not even once.
+        _host.StepFrames(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            Churn(frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_host.Context.Behaviours.SlotCount < 4 * 2 * all.Count, $"{_host.Context.Behaviours.SlotCount} slots");
+    }
+
     [Fact]
     public void Destroy_is_deferred_takes_the_children_and_every_stale_reference_reads_as_gone()
     {
