@@ -13,7 +13,6 @@ public class CrowdFrameBench
 {
     private TestHost _host = null!;
     private CrowdWalk _crowd = null!;
-    private string _folder = null!;
 
     [Params(25, 220, 800)]
     public int Figures { get; set; }
@@ -21,8 +20,7 @@ public class CrowdFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "corvane-crowd-" + Guid.NewGuid().ToString("N"));
-        _host = new TestHost(dataFolder: _folder);
+        _host = new TestHost();
         _crowd = CrowdVenue.Open(_host.Context, Figures);
         // Past the first arrivals, so setting out again is part of the steady state.
         _host.StepFrames(60 * 20, CrowdVenue.Delta);
@@ -33,10 +31,6 @@ public class CrowdFrameBench
     {
         Console.WriteLine($"// {Figures} figures: {_crowd.Arrivals} arrivals, {_crowd.Resends} sent on for never arriving");
         _host.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
     }
 
     [Benchmark]

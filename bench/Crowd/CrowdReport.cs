@@ -17,8 +17,7 @@ public static class CrowdReport
     {
         foreach (var figures in sizes)
         {
-            var folder = Path.Combine(Path.GetTempPath(), "corvane-crowd-" + Guid.NewGuid().ToString("N"));
-            using (var host = new TestHost(dataFolder: folder))
+            using (var host = new TestHost())
             {
                 var crowd = CrowdVenue.Open(host.Context, figures);
                 host.StepFrames(60 * 20, CrowdVenue.Delta);
@@ -28,18 +27,16 @@ public static class CrowdReport
                 for (var run = 0; run < Runs; run++)
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // Measuring the frame is what this is for; the game's clock is not involved.
                     var clock = Stopwatch.StartNew();
                     host.StepFrames(Frames, CrowdVenue.Delta);
                     times[run] = clock.Elapsed.TotalMilliseconds / Frames;
+#pragma warning restore RS0030
                     bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
                 Array.Sort(times);
                 Console.WriteLine($"{figures,5} figures: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
                     $"{(crowd.Resends - resends) / (double)Runs:0.#} sent on per 50 s, {crowd.Arrivals} arrivals");
-            }
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
             }
         }
     }
