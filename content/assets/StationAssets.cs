@@ -37,6 +37,10 @@ public static class StationAssets
         assets.Add(new CLientEndPointData { Name = "CLientEndPointData", Guid = "71906159bfaa414ab647056870d85ea6" });
         assets.Add(new StaffWareHouseTimeLineData { Name = "StaffWareHouseTimeLineData", Guid = "963ee3a08c644cd38791c106a1c03dbd" });
 
+        // Customers: how many stores one may visit (upper bound, exclusive) and the wanderers' patrol points.
+        assets.Add(new IntVariable { Name = Templates.CustomerTemplate.MaxRemainingStoreName, Guid = "c3f0a9d2b7e44c1f9a6e5d4c3b2a1f09", DefaultValue = 3 });
+        assets.Add(new ScriptableListTransform { Name = Scenes.LevelScene.PatrolPointsName, Guid = "8e1d2c3b4a5f46e7b8c9d0e1f2a3b4c5" });
+
         assets.Add(new LevelGetItemData { Name = "SO_LevelGetItemData", Guid = "0e2c2bf126a14907ac48ff3482574cc2", levelData = Rows(ItemsPerShelfCount) });
         assets.Add(new LevelGetCoffeeData { Name = "SO_LevelGetCoffeeData", Guid = "15471e825dfa48e6a43ba8a50ed5720f", maxItems = 3, levelData = Rows(CoffeesPerTableCount) });
 

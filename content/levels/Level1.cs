@@ -48,7 +48,16 @@ public static class Level1
             new(2, "Cashier", StationKind.Cashier, new Vector3(4.2f, 0f, 1.6f), 1, PickableType.Money),
             new(3, "Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), 2, PickableType.Shirt),
             new(4, "Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), 3, PickableType.Shirt),
+            new(7, "Reception", StationKind.Reception, new Vector3(-3.6f, 0f, 2.4f), StationLayout.OpenFromStart),
         },
+        // Customers come in and go out through the entrance; wanderers stroll the aisles.
+        Customers = new CustomerLayout(
+            Spawn: new Vector3(-0.8f, 0f, 8.3f),
+            MaxClients: 8,
+            Exits: new[] { new Vector3(0.4f, 0f, 8.4f), new Vector3(1.2f, 0f, 8.4f) },
+            PatrolPoints: new[] { new Vector3(-2.5f, 0f, -2f), new Vector3(2.5f, 0f, -2f), new Vector3(0f, 0f, -7.5f), new Vector3(4.5f, 0f, -8f) },
+            WandererSpawns: new[] { new Vector3(0f, 0f, 8.3f) },
+            MaxWanderers: 3),
     };
 
     public static readonly LevelTuning Tuning = new()

@@ -15,6 +15,7 @@ namespace Corvane.Content.Levels;
 /// <item><c>Signs</c>: flat texts on the walls.</item>
 /// <item><c>Camera</c>: the follow and focus cameras.</item>
 /// <item><c>Stations</c>: every station, with its id, kind and unlock index.</item>
+/// <item><c>Customers</c>: where customers appear and leave and wanderers stroll; none when null.</item>
 /// </list>
 /// </summary>
 public sealed record LevelLayout
@@ -29,4 +30,5 @@ public sealed record LevelLayout
     public required IReadOnlyList<SignLayout> Signs { get; init; }
     public required CameraLayout Camera { get; init; }
     public required IReadOnlyList<StationLayout> Stations { get; init; }
+    public CustomerLayout? Customers { get; init; }
 }

@@ -11,4 +11,7 @@ public enum StationKind
 
     /// <summary>The counter where customers pay.</summary>
     Cashier,
+
+    /// <summary>Where every new customer queues first.</summary>
+    Reception,
 }

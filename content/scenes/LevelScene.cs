@@ -26,6 +26,7 @@ public static class LevelScene
     public const string PlayerStartName = "Player Start";
     public const string MoneyStackName = "Money Stack";
     public const string FollowCameraName = "Follow Camera";
+    public const string PatrolPointsName = "SO_PatrolPoints";
 
     /// <summary>The zone that opens a station is found by its place in the level's unlock order.</summary>
     public static string ZoneName(int unlockIndex) => "Unlock Zone " + unlockIndex;
@@ -69,6 +70,11 @@ public static class LevelScene
         for (var i = 0; i < layout.MoneySpots.Count; i++)
         {
             MoneyStack(level, i, layout.MoneySpots[i], build.Look);
+        }
+
+        if (layout.Customers is not null)
+        {
+            LevelCustomers.Build(layout.Customers);
         }
 
         var start = Props.Anchor(PlayerStartName, layout.PlayerStart);

@@ -45,6 +45,15 @@ public static class MainScene
         {
             group.templates.Add(templates.Find(goods.Name) ?? goods);
         }
+        // Customers and wanderers come and go through their pools as well.
+        for (var i = 0; i < TemplateCatalog.CustomerVariants; i++)
+        {
+            group.templates.Add(templates.Find(CustomerTemplate.NameOf(i)) ?? CustomerTemplate.Create(i));
+        }
+        for (var i = 0; i < TemplateCatalog.WandererVariants; i++)
+        {
+            group.templates.Add(templates.Find(WandererTemplate.NameOf(i)) ?? WandererTemplate.Create(i));
+        }
         host.templatePool.Add(group);
         pools.SetActive(true);
 

@@ -8,7 +8,8 @@ public static class StationBuilders
     private static readonly Dictionary<StationKind, IStationBuilder> ByKind = Index(
         new SourceBuilder(),
         new ShelfBuilder(),
-        new CashierBuilder());
+        new CashierBuilder(),
+        new ReceptionBuilder());
 
     /// <summary>The builder of that kind, or null when the kind has none.</summary>
     public static IStationBuilder? Find(StationKind kind) => ByKind.GetValueOrDefault(kind);

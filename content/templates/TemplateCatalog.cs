@@ -13,6 +13,10 @@ public static class TemplateCatalog
         {
             registry.Register(CustomerTemplate.Create(i));
         }
+        for (var i = 0; i < WandererVariants; i++)
+        {
+            registry.Register(WandererTemplate.Create(i));
+        }
         foreach (var goods in GoodsTemplates.All())
         {
             registry.Register(goods);
@@ -20,4 +24,6 @@ public static class TemplateCatalog
     }
 
     public const int CustomerVariants = 4;
+
+    public const int WandererVariants = 2;
 }
