@@ -24,6 +24,9 @@ namespace Corvane.Content.Scenes;
 /// </summary>
 public static class MainScene
 {
+    /// <summary>Figures of each customer and wanderer template made before they are needed.</summary>
+    public const int FiguresPerTemplate = 4;
+
     public const string Name = "Main";
 
     public static void Build(Scene scene)
@@ -45,15 +48,18 @@ public static class MainScene
         {
             group.templates.Add(templates.Find(goods.Name) ?? goods);
         }
-        // Customers and wanderers come and go through their pools as well.
+        // Customers and wanderers come and go through their pools too, made in advance: building a figure during
+        // play would be a hitch and garbage.
+        var figures = new KPoolTemplate { policy = new KPoolPolicy { prewarm = FiguresPerTemplate } };
         for (var i = 0; i < TemplateCatalog.CustomerVariants; i++)
         {
-            group.templates.Add(templates.Find(CustomerTemplate.NameOf(i)) ?? CustomerTemplate.Create(i));
+            figures.templates.Add(templates.Find(CustomerTemplate.NameOf(i)) ?? CustomerTemplate.Create(i));
         }
         for (var i = 0; i < TemplateCatalog.WandererVariants; i++)
         {
-            group.templates.Add(templates.Find(WandererTemplate.NameOf(i)) ?? WandererTemplate.Create(i));
+            figures.templates.Add(templates.Find(WandererTemplate.NameOf(i)) ?? WandererTemplate.Create(i));
         }
+        host.templatePool.Add(figures);
         host.templatePool.Add(group);
         pools.SetActive(true);
 
