@@ -8,7 +8,8 @@ namespace Corvane.Engine.Input;
 /// <summary>
 /// The on-screen stick. It appears where the pointer goes down outside the interface, its handle follows the
 /// drag within <see cref="Radius"/>, and it hides again on release. <see cref="Direction"/> is the handle's
-/// offset over the radius (+Y up), zero inside the dead zone; with no drag, WASD and the arrow keys give it.
+/// offset over the radius (+Y up), zero inside the dead zone; with no drag, or a drag inside the dead zone, WASD and
+/// the arrow keys give it.
 /// A press that lands on a button or any other ray-cast target never moves the stick.
 /// </summary>
 public sealed class FloatingJoystick : Behaviour
@@ -97,7 +98,9 @@ public sealed class FloatingJoystick : Behaviour
                 Release();
             }
         }
-        if (!_dragging)
+        // A finger resting on the stick (inside the dead zone) leaves the keys to steer: a player standing still under
+        // it, as one paying into a zone does, must still walk off with a key.
+        if (!_dragging || Direction == Vector2.Zero)
         {
             Direction = KeysSteer ? Input.KeyDirection() : Vector2.Zero;
         }

@@ -83,6 +83,26 @@ public sealed class FloatingJoystickTests : IDisposable
     }
 
     [Fact]
+    public void Keys_steer_under_a_finger_resting_inside_the_dead_zone_and_the_finger_takes_over_when_it_moves()
+    {
+        Press(_host, new Vector2(500f, 1000f));
+        MoveTo(_host, new Vector2(505f, 1000f));
+        _input.ReportKey(Key.S, true);
+        _host.StepFrames(1);
+        Near(new Vector2(0f, -1f), _stick.Direction);
+        Assert.True(_stick.IsDragging);
+
+        MoveTo(_host, new Vector2(440f, 1000f));
+        Near(new Vector2(-0.5f, 0f), _stick.Direction);
+
+        MoveTo(_host, new Vector2(500f, 1000f));
+        Near(new Vector2(0f, -1f), _stick.Direction);
+        _input.ReportKey(Key.S, false);
+        _host.StepFrames(1);
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+    }
+
+    [Fact]
     public void A_press_on_a_button_clicks_it_and_never_moves_the_stick()
     {
         var clicks = 0;
