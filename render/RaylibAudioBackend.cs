@@ -26,7 +26,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the device and hands it to the engine; false (sound stays silent) when there is none.</summary>
     public static bool TryInstall(EngineContext context)
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound libraries print many lines of their own; the game's one line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (new QuietNativeErrors())
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             AudioSystem.Of(context).UseBackend(new SilentAudioBackend("no audio device could be opened"));

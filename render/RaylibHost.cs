@@ -26,6 +26,12 @@ public sealed class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent. Returns the exit code.</summary>
     public int Run()
     {
+        // Asked first: with no display the window library fails and then crashes the process.
+        if (!DisplayCheck.IsUsable(out var noDisplay))
+        {
+            Log.Error($"The game needs a display to open its window, and there is none ({noDisplay}).");
+            return 2;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the first frame worth showing: it is sized and placed first, and no half-built frame shows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
