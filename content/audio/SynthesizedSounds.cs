@@ -123,8 +123,8 @@ public static class SynthesizedSounds
     /// <summary>Eight seconds at 120 beats a minute: C, A minor, F and G, a soft bass and a plucked arpeggio.</summary>
     private static float[] MakeMusicLoop()
     {
-        const float beat = 0.5f;
-        var b = Buffer(16 * beat);
+        const float BeatSeconds = 0.5f;
+        var b = Buffer(16 * BeatSeconds);
         float[][] chords =
         {
             new[] { 261.63f, 329.63f, 392.00f },
@@ -135,19 +135,19 @@ public static class SynthesizedSounds
         for (var bar = 0; bar < 4; bar++)
         {
             var chord = chords[bar];
-            var barStart = bar * 4 * beat;
+            var barStart = bar * 4 * BeatSeconds;
             for (var k = 0; k < 3; k++)
             {
-                Tone(b, barStart, 4 * beat - 0.02f, chord[k], 0.05f, 0.4f);
+                Tone(b, barStart, 4 * BeatSeconds - 0.02f, chord[k], 0.05f, 0.4f);
             }
             for (var step = 0; step < 8; step++)
             {
                 var note = chord[step % 3] * (step % 4 == 3 ? 4f : 2f);
-                Tone(b, barStart + step * beat * 0.5f, beat * 0.5f - 0.01f, note, 0.07f, 9f, SynthWave.Triangle);
+                Tone(b, barStart + step * BeatSeconds * 0.5f, BeatSeconds * 0.5f - 0.01f, note, 0.07f, 9f, SynthWave.Triangle);
             }
             for (var q = 0; q < 4; q++)
             {
-                Tone(b, barStart + q * beat, beat - 0.02f, chord[0] * 0.5f, q % 2 == 0 ? 0.16f : 0.1f, 6f);
+                Tone(b, barStart + q * BeatSeconds, BeatSeconds - 0.02f, chord[0] * 0.5f, q % 2 == 0 ? 0.16f : 0.1f, 6f);
             }
         }
         for (var i = 0; i < b.Length; i++)

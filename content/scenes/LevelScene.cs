@@ -114,17 +114,17 @@ public static class LevelScene
     /// <summary>A checker of two-metre tiles over the floor, every other one a shade darker.</summary>
     private static void Tiles(Block floor, LevelLook look)
     {
-        const float tile = 2f;
-        var columns = (int)MathF.Round(floor.Size.X / tile);
-        var rows = (int)MathF.Round(floor.Size.Z / tile);
-        var first = new Vector2(floor.Center.X - floor.Size.X * 0.5f + tile * 0.5f, floor.Center.Z - floor.Size.Z * 0.5f + tile * 0.5f);
+        const float TileSize = 2f;
+        var columns = (int)MathF.Round(floor.Size.X / TileSize);
+        var rows = (int)MathF.Round(floor.Size.Z / TileSize);
+        var first = new Vector2(floor.Center.X - floor.Size.X * 0.5f + TileSize * 0.5f, floor.Center.Z - floor.Size.Z * 0.5f + TileSize * 0.5f);
         for (var x = 0; x < columns; x++)
         {
             for (var z = 0; z < rows; z++)
             {
                 if ((x + z) % 2 == 0)
                 {
-                    Props.Shape("Tile", PrimitiveShape.Plane, new Vector3(first.X + x * tile, 0.002f, first.Y + z * tile), new Vector3(tile, 1f, tile), look.Tile);
+                    Props.Shape("Tile", PrimitiveShape.Plane, new Vector3(first.X + x * TileSize, 0.002f, first.Y + z * TileSize), new Vector3(TileSize, 1f, TileSize), look.Tile);
                 }
             }
         }
