@@ -1,0 +1,88 @@
+using System.Numerics;
+using Corvane.Content;
+using Corvane.Content.Stations;
+using Corvane.Data;
+using Corvane.Engine.Loop;
+using Corvane.Engine.Scenes;
+
+namespace Corvane.Bench.Customers;
+
+/// <summary>
+/// The first venue with its customer flow turned up to a crowd: the level's spawner keeps up to
+/// <see cref="Crowd"/> customers alive, and six more receptions with long lines across the floor serve each
+/// head briefly and send it out through the entrance.
+/// </summary>
+public static class CustomerFlow
+{
+    public const float Delta = 1f / 60f;
+    public const int Crowd = 200;
+    public const float ServeSeconds = 0.3f;
+
+    // Rows of standing points clear of the shelves, the counters and the level's own reception line.
+    private static readonly (Vector3 First, int Points)[] Lines =
+    {
+        (new Vector3(-6f, 0f, -2.5f), 18),
+        (new Vector3(-6f, 0f, -1.3f), 18),
+        (new Vector3(-2f, 0f, -7.3f), 12),
+        (new Vector3(-6f, 0f, 0.2f), 10),
+        (new Vector3(-1.5f, 0f, 5.5f), 11),
+        (new Vector3(-1.5f, 0f, 7f), 11),
+    };
+
+    public const float PointSpacing = 0.7f;
+
+    public static SpawnerSystem Open(EngineContext context)
+    {
+        GameContent.Install(context);
+        var load = GameContent.Start(context);
+        for (var i = 0; i < 120 && !load.IsDone; i++)
+        {
+            context.Loop.Step(Delta);
+        }
+        // The spawner reads its interval on its first frame: set the crowd's after it.
+        context.Loop.Step(Delta);
+        context.Loop.Step(Delta);
+        var spawner = SpawnerSystem.instance ?? throw new InvalidOperationException("level 1 has no customer spawner");
+        spawner.maxClients = Crowd;
+        spawner.SecondsBetweenSpawn = 0.02f;
+        foreach (var reception in context.Scenes.ActiveScene.Roots)
+        {
+            var standIn = reception.GetComponent<ReceptionStandIn>();
+            if (standIn is not null)
+            {
+                standIn.serveSeconds = ServeSeconds;
+            }
+        }
+        for (var l = 0; l < Lines.Length; l++)
+        {
+            var go = new GameObject("Bench Reception " + l);
+            go.SetActive(false);
+            var reception = go.AddComponent<ReceptionStandIn>();
+            reception.serveSeconds = ServeSeconds;
+            var (first, count) = Lines[l];
+            reception.clientMoveBase.clientPoints = new Transform?[count];
+            for (var i = 0; i < count; i++)
+            {
+                var point = new GameObject("Point " + i).Transform;
+                point.Position = first + new Vector3(i * PointSpacing, 0f, 0f);
+                reception.clientMoveBase.clientPoints[i] = point;
+            }
+            go.SetActive(true);
+        }
+        return spawner;
+    }
+
+    /// <summary>How the crowd stands: alive, queued (holding at a reception) and leaving.</summary>
+    public static (int Alive, int Queued, int Leaving) Count(SpawnerSystem spawner)
+    {
+        var queued = 0;
+        var leaving = 0;
+        for (var i = 0; i < spawner.Characters.Count; i++)
+        {
+            var state = spawner.Characters[i].ConditionState.CurrentState;
+            queued += state == ConditionState.HoldAtReception ? 1 : 0;
+            leaving += state == ConditionState.MoveToEnd ? 1 : 0;
+        }
+        return (spawner.Characters.Count, queued, leaving);
+    }
+}
