@@ -35,6 +35,15 @@ public class JsonVariable<T> : ScriptableVariable<T> where T : class
             LoadFailed = true;
             Preferences.SetString(Guid + CorruptSuffix, text);
             Preferences.ReportDamage($"{Name}: the saved record could not be read", this);
+            // The text is kept aside: the entry itself now says what the value holds, so the next start reads it.
+            if (Value is null)
+            {
+                Preferences.DeleteKey(Guid);
+            }
+            else
+            {
+                Preferences.SetString(Guid, Json.ToJson(Value));
+            }
             Log.Error($"{Name}: the saved record could not be read; it is kept under {Guid}{CorruptSuffix} and the value keeps what it held", this);
             base.Load();
             return;

@@ -329,6 +329,8 @@ public sealed class PreferencesStore
         if (problems.Count > 0)
         {
             ReportDamage($"{FilePath} was read in part, {problems.Count} value(s) skipped: {string.Join("; ", problems)}");
+            // Written back as read at the first flush, so the next start does not meet the same damage again.
+            IsDirty = true;
         }
     }
 

@@ -220,6 +220,7 @@ public class Unlocker : Behaviour, ITriggerHandler
         if (saved is not null && saved.remain > price)
         {
             Preferences.ReportDamage($"{Name}: the saved part payment {saved.remain} is above the zone's price {price}; the price is taken as paid", this);
+            _savedUnlocker!.AddInfo(unlockIndex, price);
         }
         _previousResourceSpentAmount = _collectedResource;
         RefreshView();
