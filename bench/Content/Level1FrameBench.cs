@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.Content;
+using Corvane.Content.Levels;
 using Corvane.Engine.Input;
 using Corvane.Testing;
 
@@ -28,8 +29,8 @@ public class Level1FrameBench
 #pragma warning restore RS0030
         _host = new TestHost(dataFolder: _folder);
         GameContent.Install(_host.Context);
-        var load = GameContent.Start(_host.Context);
-        _host.RunUntil(() => load.IsDone, 30);
+        GameContent.Start(_host.Context);
+        _host.RunUntil(() => _host.Scenes.ActiveScene.Name == Level1.Data.SceneName, 600);
         _input = InputSystem.Of(_host.Context);
         // Settle the start-up work (pools filling, sources stocking) and one lap of walking first.
         for (var i = 0; i < FramesPerSide * Sides.Length * 2; i++)

@@ -15,6 +15,8 @@ public static class DataAssetCatalog
     /// <summary>Levels each player upgrade can be bought to (the popup's dots); the price lists cover each step.</summary>
     public const int PlayerUpgradeLevels = 5;
 
+    public const string LevelSceneListName = "ListSceneRefData";
+
     /// <summary>A fresh set of every asset (one run's worth).</summary>
     public static List<DataAsset> Build()
     {
@@ -44,6 +46,7 @@ public static class DataAssetCatalog
         }
 
         StationAssets.AddTo(assets);
+        GameManagerSetup.AddAssets(assets);
         return assets;
     }
 
@@ -81,10 +84,11 @@ public static class DataAssetCatalog
     private static ListSceneRefData LevelSceneList()
     {
         var scenes = new ListSceneRef();
-        foreach (var level in SceneTable.Levels)
+        // Only the levels the build holds: a level is reachable once its scene exists.
+        foreach (var level in SceneTable.BuiltLevels)
         {
             scenes.SceneRefs.Add(LevelAssets.SceneRef(level));
         }
-        return new ListSceneRefData { Name = "ListSceneRefData", Guid = "62bae788ed5045d08c8423ce684f5ba8", DefaultValue = scenes };
+        return new ListSceneRefData { Name = LevelSceneListName, Guid = "62bae788ed5045d08c8423ce684f5ba8", DefaultValue = scenes };
     }
 }

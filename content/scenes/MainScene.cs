@@ -73,6 +73,7 @@ public static class MainScene
 
         InputCanvas(registry);
         ViewHost.Build();
+        GameManagerSetup.Build(registry);
     }
 
     /// <summary>The floating stick over the whole screen, and the reader that turns it into the shared move vector.</summary>
@@ -110,7 +111,8 @@ public static class MainScene
         go.SetActive(true);
     }
 
-    private static T? Asset<T>(GlobalSO registry, string name) where T : DataAsset
+    /// <summary>An asset of the registry's list by name, while the registry does not serve lookups yet.</summary>
+    internal static T? Asset<T>(GlobalSO registry, string name) where T : DataAsset
     {
         foreach (var asset in registry.listAsset)
         {

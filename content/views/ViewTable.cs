@@ -8,5 +8,6 @@ public static class ViewTable
         new(GameplayView.Name, GameplayView.Template, ViewLayer.Main),
         new(NoticePopup.Name, NoticePopup.Template, ViewLayer.Popup),
         new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
+        new(TransitionCurtain.Name, TransitionCurtain.Template, ViewLayer.System),
     };
 }

@@ -192,8 +192,8 @@ public sealed class DataAssetCatalogTests : IDisposable
             Assert.Equal(stars.OrderBy(s => s).Distinct(), stars);
         }
         var scenes = Get<ListSceneRefData>("ListSceneRefData").Value.SceneRefs;
-        Assert.Equal(SceneTable.Levels.Select(l => l.SceneName), scenes.Select(s => s.m_ScenePath));
-        Assert.Equal(SceneTable.Levels.Count, scenes.Count);
+        Assert.Equal(SceneTable.BuiltLevels.Select(l => l.SceneName), scenes.Select(s => s.m_ScenePath));
+        Assert.NotEmpty(scenes);
         Assert.Equal(new[] { 0 }, Get<ScriptableListInt>("SO_PlayerLevelUnlocked").Value.list);
     }
 

@@ -59,7 +59,7 @@ public sealed class LevelTableTests
     }
 
     [Fact]
-    public void The_table_registers_its_built_scenes_in_its_order_and_lists_every_level()
+    public void The_table_registers_its_built_scenes_in_its_order_and_lists_every_built_level()
     {
         using var host = new TestHost();
         SceneTable.Register(host.Scenes.Catalog);
@@ -73,7 +73,7 @@ public sealed class LevelTableTests
 
         DataAssetCatalog.CreateRegistry();
         var listed = GlobalSO.GetSO<ListSceneRefData>("ListSceneRefData")!.Value.SceneRefs.Select(s => s.m_ScenePath);
-        Assert.Equal(SceneTable.Levels.Select(l => l.SceneName), listed);
+        Assert.Equal(SceneTable.Levels.Where(l => l.Layout is not null).Select(l => l.SceneName), listed);
         Assert.Empty(host.Log.Warnings);
     }
 

@@ -12,7 +12,7 @@ using orvik.corelib;
 namespace Corvane.Content.Tests.Scenes;
 
 /// <summary>
-/// The game as the app opens it, on a headless host: the main scene and level 1 over a data folder. Steps of a
+/// The game as the app opens it, on a headless host: the boot, then the main scene and level 1 over a data folder. Steps of a
 /// play-through run through <see cref="Step"/>, so a failure names the step that broke.
 /// </summary>
 public sealed class VenueRun : IDisposable
@@ -21,12 +21,13 @@ public sealed class VenueRun : IDisposable
     {
         Host = new TestHost(dataFolder: dataFolder);
         GameContent.Install(Host.Context);
-        var load = GameContent.Start(Host.Context);
-        if (!Host.RunUntil(() => load.IsDone, 30))
+        GameContent.Start(Host.Context);
+        // The boot hands over to the main scene, whose game manager makes the level it loads the active scene.
+        if (!Host.RunUntil(() => Host.Scenes.ActiveScene.Name == Level1.Data.SceneName, 600))
         {
-            throw new XunitException("Level 1 did not load within 30 frames");
+            throw new XunitException("Level 1 did not load within 600 frames of the boot: " + Host.Log);
         }
-        Level = load.Scene ?? throw new XunitException("Level 1 failed to load: " + load.Error);
+        Level = Host.Scenes.ActiveScene;
         // What the player hears: every clip that is playing at the end of a frame.
         Host.Context.Loop.AddStep(FramePhase.EndOfFrame, 0, _ => ListenToSounds(), "play test: sounds heard");
     }

@@ -21,9 +21,10 @@ public sealed class ViewHostTests : IDisposable
     [Fact]
     public void The_main_scene_holds_the_default_host_with_three_layers_that_may_empty()
     {
-        _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        SceneTable.Register(_host.Scenes.Catalog);
         _host.Scenes.LoadScene(MainScene.Name);
-        _host.StepFrames(1);
+        // The game manager clears the screens for the level it loads, then shows the first one again.
+        Assert.True(_host.RunUntil(() => _host.Scenes.ActiveScene.Name != MainScene.Name, 30));
 
         var host = KView.DefaultInstance;
         Assert.NotNull(host);
@@ -38,7 +39,7 @@ public sealed class ViewHostTests : IDisposable
     [Fact]
     public void The_showcase_shows_the_popups_stacked_and_hides_them_again()
     {
-        _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        SceneTable.Register(_host.Scenes.Catalog);
         _host.Scenes.LoadScene(MainScene.Name);
         KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
 
@@ -60,7 +61,7 @@ public sealed class ViewHostTests : IDisposable
     [Fact]
     public void A_popup_closed_by_its_button_leaves_the_one_under_it()
     {
-        _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        SceneTable.Register(_host.Scenes.Catalog);
         _host.Scenes.LoadScene(MainScene.Name);
         KView.DefaultInstance!.GameObject.AddComponent<ViewShowcase>();
         _host.StepFrames(ViewShowcase.RewardFrame + 2);
@@ -79,7 +80,7 @@ public sealed class ViewHostTests : IDisposable
     [InlineData(ViewLayer.System, "SYSTEM")]
     public void Every_view_of_the_table_opens_on_the_layer_its_row_names(ViewLayer layer, string layerId)
     {
-        _host.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        SceneTable.Register(_host.Scenes.Catalog);
         _host.Scenes.LoadScene(MainScene.Name);
         _host.StepFrames(1);
 
