@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Corvane.App;
 using Corvane.Content;
 using Corvane.Content.Look;
-using Corvane.Content.Scenes;
 using Corvane.Engine.Data;
 using Corvane.Engine.Logging;
 using Corvane.Engine.Loop;
@@ -38,7 +37,8 @@ context.Logger.AddSink(new ConsoleLogSink());
 Log.Info($"Data folder: {context.Application.DataFolder}");
 
 GameContent.Install(context);
-var start = new StartGate(GameContent.Start(context), context);
+// The boot screen is the first frame; it stays until the level behind it is ready.
+GameContent.Start(context);
 
 var host = new RaylibHost(context, new HostOptions
 {
@@ -46,7 +46,6 @@ var host = new RaylibHost(context, new HostOptions
     Height = options.Height,
     FitToMonitor = !options.SizeGiven,
     Icon = Icons.Window(),
-    ReadyToShow = () => start.IsOpen,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
 });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Content.Views;
+using Corvane.Engine.Loop;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
@@ -17,13 +18,9 @@ public static class BootScene
     public const string Name = "Boot";
     public const string BarName = "Loading Bar";
 
-    /// <summary>
-    /// Seconds of the bar's budget. The bar runs this many times faster once the kit is ready, so the boot lasts
-    /// about a fifth of it longer than the main scene's load.
-    /// </summary>
-    public const float LoadingTime = 2.5f;
-
     private static readonly Color Backdrop = Palette.Player;
+    public const int SortingOrder = 100;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Track = Palette.Trousers.WithAlpha(0.55f);
 
@@ -35,6 +32,8 @@ public static class BootScene
 
         var canvasObject = new GameObject("Boot Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
+        // Over the main scene's screens too, which come in behind it while the level loads.
+        canvas.SortingOrder = SortingOrder;
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         var backdrop = UiTree.Create("Backdrop", canvas.Transform);
         backdrop.FillParent();
@@ -62,11 +61,12 @@ public static class BootScene
         var loader = loaderObject.AddComponent<VexoLoader>();
         loader.cam = camera;
         loader.imgLoading = barImage;
-        loader.loadingTime = LoadingTime;
         loader.nextSceneIdx = SceneTable.BuildIndexOf(SceneRole.Main);
         loader.dataVersion = BootAssets.CreateDataVersion();
         loader.dataVersionConfig = BootAssets.CreateDataVersionConfig();
         loader.gameSession = BootAssets.CreateGameSession();
+        var gate = new StartGate(EngineContext.Current);
+        loader.revealWhen = () => gate.IsOpen;
         loaderObject.SetActive(true);
     }
 }

@@ -94,6 +94,9 @@ public partial class GameManager : Behaviour
 
     public bool IsSkinRoomOpen => IsValid(_skinRoomScene);
 
+    /// <summary>The manager has started: its scene controller exists and the first level load has begun.</summary>
+    public bool IsStarted => _sceneController is not null;
+
     protected override void OnEnable()
     {
         KEvent.AddListener(LOAD_NEXT_LEVEL, _loadNextLevel);
@@ -179,6 +182,7 @@ public partial class GameManager : Behaviour
         }
         if (currentLevelIndex.Value >= LevelCount || currentLevelIndex.Value < 0)
         {
+            Log.Info($"GameManager: level index {currentLevelIndex.Value} is not one of the {LevelCount} levels; the first level is loaded", this);
             currentLevelIndex.Value = 0;
         }
         if ((levelDisplay?.Value ?? -1) == 0 && currentLevelIndex.Value == 0)

@@ -35,6 +35,12 @@ public class VexoLoader : Behaviour
     public IntVariable? dataVersionConfig;
     /// <summary>Real seconds to wait for the kit's ready call before going on without it.</summary>
     public float kitTimeout = DefaultKitTimeout;
+    /// <summary>
+    /// When set, the boot screen stays over the next scene until this holds (the level behind it stands as it will
+    /// play), for <see cref="revealTimeout"/> real seconds at most.
+    /// </summary>
+    public Func<bool>? revealWhen;
+    public float revealTimeout = DefaultKitTimeout;
 
     private bool _isInit;
 
@@ -150,6 +156,16 @@ public class VexoLoader : Behaviour
         {
             scenes.SetActiveScene(scene);
         }
+        var revealDeadline = Time.RealtimeSinceStartup + revealTimeout;
+        while (revealWhen is not null && !revealWhen())
+        {
+            if (Time.RealtimeSinceStartup >= revealDeadline)
+            {
+                Log.Warning($"The game was not ready to show {revealTimeout} s after the main scene; the boot screen goes anyway", this);
+                break;
+            }
+            yield return null;
+        }
         Step = BootStep.Unloading;
         yield return UnloadScene();
     }
@@ -170,8 +186,9 @@ public class VexoLoader : Behaviour
             return;
         }
         Log.Info($"Data version {dataVersion.Value} differs from this build's {dataVersionConfig.Value}: the saved data is wiped");
+        // Written at the end of this frame with the new version: a kill before that leaves the old store and
+        // version, and the next start wipes again.
         Preferences.DeleteAll();
-        Preferences.Save();
         dataVersion.Value = dataVersionConfig.Value;
         dataVersion.Save();
     }

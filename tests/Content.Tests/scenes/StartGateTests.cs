@@ -26,13 +26,13 @@ public sealed class StartGateTests : IDisposable
     }
 
     [Fact]
-    public void When_the_gate_opens_the_zones_money_and_camera_stand_as_they_play()
+    public void When_the_boot_screen_goes_the_zones_money_and_camera_stand_as_they_play()
     {
-        var load = GameContent.Start(_host.Context);
-        var gate = new StartGate(load, _host.Context);
-        Assert.False(gate.IsOpen);
+        GameContent.Start(_host.Context);
+        Assert.NotNull(_host.Scenes.GetSceneByName(BootScene.Name));
 
-        Assert.True(_host.RunUntil(() => gate.IsOpen, 60), "the gate should open within a second");
+        Assert.True(_host.RunUntil(() => _host.Scenes.GetSceneByName(BootScene.Name) is null, 300),
+            "the boot screen should make way within five seconds");
 
         var shown = Snapshot();
         Assert.Equal(1, shown.ZonesShown);
@@ -47,15 +47,16 @@ public sealed class StartGateTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_start_opens_the_gate_so_the_window_shows_rather_than_hangs()
+    public void A_first_load_that_fails_opens_the_gate_so_the_boot_screen_does_not_stay()
     {
-        var load = _host.Scenes.LoadSceneAsync("No Such Level", LoadSceneMode.Additive);
-        var gate = new StartGate(load, _host.Context);
+        // A build that holds the main scene but not the level: the manager's first load is refused.
+        using var bare = new TestHost();
+        bare.Scenes.Catalog.Register(MainScene.Name, MainScene.Build);
+        var gate = new StartGate(bare.Context);
+        bare.Scenes.LoadScene(MainScene.Name);
 
-        _host.StepFrames(1);
-
-        Assert.True(load.Failed);
-        Assert.True(gate.IsOpen);
+        Assert.True(bare.RunUntil(() => gate.IsOpen, 10));
+        Assert.Equal(1, bare.Log.Count(Engine.Logging.LogLevel.Warning, "Scene not in the build"));
     }
 
     private (int ZonesShown, int ZonesHidden, int Bills, Vector3 Camera) Snapshot()
