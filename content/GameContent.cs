@@ -19,4 +19,22 @@ public static class GameContent
     /// hands over to the main scene, whose game manager loads the current level.
     /// </summary>
     public static Scene? Start(EngineContext context) => context.Scenes.LoadScene(BootScene.Name);
+
+    /// <summary>True once the boot screen has made way and a level is the active scene: the player can play.</summary>
+    public static bool IsLevelPlaying(EngineContext context)
+    {
+        var scenes = context.Scenes;
+        if (scenes.GetSceneByName(BootScene.Name) is not null)
+        {
+            return false;
+        }
+        foreach (var level in SceneTable.BuiltLevels)
+        {
+            if (scenes.ActiveScene.Name == level.SceneName)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.Content;
-using Corvane.Content.Levels;
 using Corvane.Engine.Input;
 using Corvane.Testing;
 
@@ -30,7 +29,7 @@ public class Level1FrameBench
         _host = new TestHost(dataFolder: _folder);
         GameContent.Install(_host.Context);
         GameContent.Start(_host.Context);
-        _host.RunUntil(() => _host.Scenes.ActiveScene.Name == Level1.Data.SceneName, 600);
+        _host.RunUntil(() => GameContent.IsLevelPlaying(_host.Context), 600);
         _input = InputSystem.Of(_host.Context);
         // Settle the start-up work (pools filling, sources stocking) and one lap of walking first.
         for (var i = 0; i < FramesPerSide * Sides.Length * 2; i++)

@@ -11,8 +11,8 @@ public static class CrowdVenue
     public static CrowdWalk Open(EngineContext context, int figures)
     {
         GameContent.Install(context);
-        var load = GameContent.Start(context);
-        for (var i = 0; i < 60 && !load.IsDone; i++)
+        GameContent.Start(context);
+        for (var i = 0; i < 600 && !GameContent.IsLevelPlaying(context); i++)
         {
             context.Loop.Step(Delta);
         }

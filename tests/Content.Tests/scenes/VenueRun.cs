@@ -23,7 +23,7 @@ public sealed class VenueRun : IDisposable
         GameContent.Install(Host.Context);
         GameContent.Start(Host.Context);
         // The boot hands over to the main scene, whose game manager makes the level it loads the active scene.
-        if (!Host.RunUntil(() => Host.Scenes.ActiveScene.Name == Level1.Data.SceneName, 600))
+        if (!Host.RunUntil(() => GameContent.IsLevelPlaying(Host.Context), 600))
         {
             throw new XunitException("Level 1 did not load within 600 frames of the boot: " + Host.Log);
         }
