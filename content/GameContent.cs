@@ -20,6 +20,24 @@ public static class GameContent
     /// </summary>
     public static Scene? Start(EngineContext context) => context.Scenes.LoadScene(BootScene.Name);
 
+    /// <summary>
+    /// Starts the game and steps the loop by <paramref name="delta"/> until a level plays (benchmarks and scripted
+    /// runs); false when none did within <paramref name="maxFrames"/>.
+    /// </summary>
+    public static bool StartAndPlay(EngineContext context, float delta, int maxFrames = 600)
+    {
+        Start(context);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (IsLevelPlaying(context))
+            {
+                return true;
+            }
+            context.Loop.Step(delta);
+        }
+        return IsLevelPlaying(context);
+    }
+
     /// <summary>True once the boot screen has made way and a level is the active scene: the player can play.</summary>
     public static bool IsLevelPlaying(EngineContext context)
     {

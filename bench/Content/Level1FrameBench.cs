@@ -28,8 +28,7 @@ public class Level1FrameBench
 #pragma warning restore RS0030
         _host = new TestHost(dataFolder: _folder);
         GameContent.Install(_host.Context);
-        GameContent.Start(_host.Context);
-        _host.RunUntil(() => GameContent.IsLevelPlaying(_host.Context), 600);
+        GameContent.StartAndPlay(_host.Context, TestHost.DefaultDelta);
         _input = InputSystem.Of(_host.Context);
         // Settle the start-up work (pools filling, sources stocking) and one lap of walking first.
         for (var i = 0; i < FramesPerSide * Sides.Length * 2; i++)

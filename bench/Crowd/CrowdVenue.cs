@@ -11,11 +11,7 @@ public static class CrowdVenue
     public static CrowdWalk Open(EngineContext context, int figures)
     {
         GameContent.Install(context);
-        GameContent.Start(context);
-        for (var i = 0; i < 600 && !GameContent.IsLevelPlaying(context); i++)
-        {
-            context.Loop.Step(Delta);
-        }
+        GameContent.StartAndPlay(context, Delta);
         return CrowdWalk.Spawn(figures);
     }
 }

@@ -34,11 +34,7 @@ public static class CustomerFlow
     public static SpawnerSystem Open(EngineContext context)
     {
         GameContent.Install(context);
-        var load = GameContent.Start(context);
-        for (var i = 0; i < 120 && !load.IsDone; i++)
-        {
-            context.Loop.Step(Delta);
-        }
+        GameContent.StartAndPlay(context, Delta);
         // The spawner reads its interval on its first frame: set the crowd's after it.
         context.Loop.Step(Delta);
         context.Loop.Step(Delta);
