@@ -5,7 +5,7 @@ namespace Corvane.Bench.Crowd;
 
 /// <summary>
 /// A quick reading of the crowd frame without the benchmark harness: <c>-- crowd [figures...]</c> prints, per
-/// crowd size, the median time of a frame over runs of 50 s of game time, the bytes allocated per frame, and
+/// crowd size, the median (and quickest) time of a frame over runs of 50 s of game time, the bytes allocated per frame, and
 /// the figures sent on for never arriving. Pin it to one core (<c>taskset -c 0</c>) to compare with the targets.
 /// </summary>
 public static class CrowdReport
@@ -15,29 +15,39 @@ public static class CrowdReport
 
     public static void Run(IReadOnlyList<int> sizes)
     {
+        // A first crowd only to have the runtime compile the frame code, so the first size read is not the dearest.
+        Measure(220, Frames, report: false);
         foreach (var figures in sizes)
         {
-            using (var host = new TestHost())
-            {
-                var crowd = CrowdVenue.Open(host.Context, figures);
-                host.StepFrames(60 * 20, CrowdVenue.Delta);
-                var times = new double[Runs];
-                long bytes = 0;
-                var resends = crowd.Resends;
-                for (var run = 0; run < Runs; run++)
-                {
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-#pragma warning disable RS0030 // Measuring the frame is what this is for; the game's clock is not involved.
-                    var clock = Stopwatch.StartNew();
-                    host.StepFrames(Frames, CrowdVenue.Delta);
-                    times[run] = clock.Elapsed.TotalMilliseconds / Frames;
-#pragma warning restore RS0030
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
-                Array.Sort(times);
-                Console.WriteLine($"{figures,5} figures: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
-                    $"{(crowd.Resends - resends) / (double)Runs:0.#} sent on per 50 s, {crowd.Arrivals} arrivals");
-            }
+            Measure(figures, Frames * 2, report: true);
         }
+    }
+
+    private static void Measure(int figures, int settle, bool report)
+    {
+        using var host = new TestHost();
+        var crowd = CrowdVenue.Open(host.Context, figures);
+        host.StepFrames(settle, CrowdVenue.Delta);
+        if (!report)
+        {
+            return;
+        }
+        var times = new double[Runs];
+        long bytes = 0;
+        var resends = crowd.Resends;
+        for (var run = 0; run < Runs; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // Measuring the frame is what this is for; the game's clock is not involved.
+            var clock = Stopwatch.StartNew();
+            host.StepFrames(Frames, CrowdVenue.Delta);
+            times[run] = clock.Elapsed.TotalMilliseconds / Frames;
+#pragma warning restore RS0030
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        // The quickest run as well: on a shared machine the others mostly show who else was running.
+        Console.WriteLine($"{figures,5} figures: {times[Runs / 2]:0.000} ms/frame (quickest run {times[0]:0.000}), {(double)bytes / (Frames * Runs):0.0} B/frame, " +
+            $"{(crowd.Resends - resends) / (double)Runs:0.#} sent on per 50 s, {crowd.Arrivals} arrivals");
     }
 }

@@ -24,6 +24,13 @@ public sealed class Animator : Behaviour
     private AnimatorParameter[] _parameters = Array.Empty<AnimatorParameter>();
     private float[] _blendWeights = Array.Empty<float>();
     private float[] _blendTimes = Array.Empty<float>();
+    // Parameter slots of each blend and of each state's trigger, found once when the controller is set (-1: none).
+    private int[] _blendParameter = Array.Empty<int>();
+    private int[] _triggerParameter = Array.Empty<int>();
+    // What each bone was last given, so a bone whose pose holds still is not written (and its children not moved).
+    private readonly Vector3[] _appliedEuler = new Vector3[Pose.BoneCount];
+    private readonly Vector3[] _appliedOffset = new Vector3[Pose.BoneCount];
+    private int _appliedBones;
     private AnimatorController? _controller;
     private HashSet<int>? _warned;
     private bool _bonesBound;
@@ -205,6 +212,7 @@ public sealed class Animator : Behaviour
             old.LocalRotation = _restRotation[i];
         }
         _bones[i] = part;
+        _appliedBones &= ~(1 << i);
         if (part is not null)
         {
             _restPosition[i] = part.LocalPosition;
@@ -212,7 +220,12 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+    protected internal override void OnEnable()
+    {
+        // Whatever moved the bones meanwhile is overwritten at the next step.
+        _appliedBones = 0;
+        AnimationSystem.Current.Add(this);
+    }
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
@@ -267,7 +280,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < blends.Count; i++)
         {
             var blend = blends[i];
-            var target = BlendTarget(blend);
+            var target = BlendTarget(blend, _blendParameter[i]);
             var rate = blend.FadeSeconds > 0f ? delta / blend.FadeSeconds : 1f;
             _blendWeights[i] = Mathx.MoveTowards(_blendWeights[i], target, rate);
             var weight = _blendWeights[i];
@@ -289,9 +302,9 @@ public sealed class Animator : Behaviour
     /// <summary>Current weight of the controller's blend at <paramref name="index"/>.</summary>
     public float GetBlendWeight(int index) => index >= 0 && index < _blendWeights.Length ? _blendWeights[index] : 0f;
 
-    private float BlendTarget(AnimatorBlend blend)
+    private float BlendTarget(AnimatorBlend blend, int p)
     {
-        if (!_parameterIndex.TryGetValue(blend.ParameterHash, out var p))
+        if (p < 0)
         {
             return 0f;
         }
@@ -309,7 +322,8 @@ public sealed class Animator : Behaviour
         var states = controller.States;
         for (var i = 0; i < states.Count; i++)
         {
-            if (states[i].Trigger is null || !_parameterIndex.TryGetValue(states[i].TriggerHash, out var p) || !_parameters[p].BoolValue)
+            var p = _triggerParameter[i];
+            if (p < 0 || !_parameters[p].BoolValue)
             {
                 continue;
             }
@@ -425,6 +439,8 @@ public sealed class Animator : Behaviour
             _parameters = Array.Empty<AnimatorParameter>();
             _blendWeights = Array.Empty<float>();
             _blendTimes = Array.Empty<float>();
+            _blendParameter = Array.Empty<int>();
+            _triggerParameter = Array.Empty<int>();
             return;
         }
         var list = new List<AnimatorParameter>(controller.Parameters.Count);
@@ -447,6 +463,17 @@ public sealed class Animator : Behaviour
         _current = controller.States.Count > 0 ? 0 : -1;
         _blendWeights = new float[controller.Blends.Count];
         _blendTimes = new float[controller.Blends.Count];
+        _blendParameter = new int[controller.Blends.Count];
+        for (var i = 0; i < _blendParameter.Length; i++)
+        {
+            _blendParameter[i] = _parameterIndex.TryGetValue(controller.Blends[i].ParameterHash, out var p) ? p : -1;
+        }
+        _triggerParameter = new int[controller.States.Count];
+        for (var i = 0; i < _triggerParameter.Length; i++)
+        {
+            var state = controller.States[i];
+            _triggerParameter[i] = state.Trigger is not null && _parameterIndex.TryGetValue(state.TriggerHash, out var p) ? p : -1;
+        }
     }
 
     private void BindBones()
@@ -478,8 +505,17 @@ public sealed class Animator : Behaviour
                 continue;
             }
             var euler = _pose.GetEuler((FigureBone)i);
+            var offset = _pose.GetOffset((FigureBone)i);
+            var bit = 1 << i;
+            if ((_appliedBones & bit) != 0 && euler == _appliedEuler[i] && offset == _appliedOffset[i])
+            {
+                continue;
+            }
+            _appliedBones |= bit;
+            _appliedEuler[i] = euler;
+            _appliedOffset[i] = offset;
             bone.LocalRotation = _restRotation[i] * Mathx.Euler(euler);
-            bone.LocalPosition = _restPosition[i] + _pose.GetOffset((FigureBone)i);
+            bone.LocalPosition = _restPosition[i] + offset;
         }
     }
 }

@@ -25,6 +25,9 @@ public sealed class NavMeshAgent : Behaviour
     private float _stuckTime;
     // Pushed by separation last frame: other agents may be holding it off a corner.
     private bool _nudged;
+    // The transform's version after the agent last placed it: unchanged, the agent's own position still holds.
+    private int _placedVersion = -1;
+    private Vector2 _placed;
     private Vector3 _destination;
     private Vector2 _position;
     private Vector2 _direction;
@@ -187,7 +190,11 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Moves along the path for one frame (without yet writing the transform).</summary>
     internal void Tick(float delta, NavGrid grid, NavigationWorld world)
     {
-        _position = Ground(Transform.Position);
+        var t = Transform;
+        if (t.Version != _placedVersion || t.Parent is not null)
+        {
+            _position = Ground(t.Position);
+        }
         if (!_hasPath || IsStopped)
         {
             _speed = 0f;
@@ -337,15 +344,22 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void Apply(NavGrid grid)
     {
+        var t = Transform;
+        if (t.Version == _placedVersion && t.Parent is null && _position == _placed)
+        {
+            // Standing agents leave their transform untouched, so what hangs on it is not recomputed.
+            return;
+        }
         var (x, z) = grid.CellOf(_position);
-        var now = Transform.Position;
+        var now = t.Position;
         var height = grid.IsWalkable(x, z) ? grid.HeightAt(x, z) : now.Y;
         var next = new Vector3(_position.X, height, _position.Y);
-        // Standing agents leave their transform untouched, so what hangs on it is not recomputed.
         if (next != now)
         {
-            Transform.Position = next;
+            t.Position = next;
         }
+        _placed = _position;
+        _placedVersion = t.Version;
     }
 
     private void TurnTowards(Vector3 direction, float delta)

@@ -10,13 +10,16 @@ namespace Corvane;
 
 /// <summary>
 /// Walking of customers and staff: sends the figure's navigation agent to a destination, reports arrival through
-/// a callback and enters the caller's idle state. Pending waits are filed in <see cref="KAsync"/> under the
-/// figure's instance id, so disabling the figure, or a new walk, ends them.
+/// a callback and enters the caller's idle state. A new walk ends whatever is filed in <see cref="KAsync"/> under
+/// the figure's instance id (a patrol's timers); the agent is sent from the ability's own step once it stands on
+/// the walkable area, so setting out files nothing and allocates nothing.
 /// </summary>
 public class AIMovement : CharacterAbility
 {
     private const float ArriveDistanceSqr = 0.02f;
     private const float WalkingVelocity = 0.1f;
+    // Frames between looks at whether a new walk's agent stands on the walkable area yet.
+    private const int SendCheckInterval = 2;
 
     public NavMeshAgent? navAgent;
     public ParticleSystem? fxSleeping;
@@ -31,9 +34,8 @@ public class AIMovement : CharacterAbility
     private string _customId = string.Empty;
     // Bumped by every ArriveTo, so an arrival callback that starts a new walk keeps it.
     private int _walkSerial;
-    // Made once, so that setting out again allocates nothing.
-    private Func<bool>? _agentReady;
-    private Action? _sendAgent;
+    private bool _sendPending;
+    private int _sendCountdown;
     private object? _waitId;
 
     public bool Walking
@@ -108,9 +110,25 @@ public class AIMovement : CharacterAbility
         {
             navAgent.Enabled = true;
         }
-        var id = WaitId;
-        KAsync.Kill(id);
-        KAsync.WaitUntil(_agentReady ??= AgentReady, _sendAgent ??= SendAgent, 2, id);
+        KAsync.Kill(WaitId);
+        _sendPending = true;
+        _sendCountdown = 0;
+    }
+
+    private void TrySendAgent()
+    {
+        if (_sendCountdown > 0)
+        {
+            _sendCountdown--;
+            return;
+        }
+        if (!AgentReady())
+        {
+            _sendCountdown = SendCheckInterval;
+            return;
+        }
+        _sendPending = false;
+        SendAgent();
     }
 
     private bool AgentReady() => navAgent is not null && navAgent.IsAlive && navAgent.IsOnNavMesh;
@@ -134,6 +152,10 @@ public class AIMovement : CharacterAbility
 
     public override void ProcessAbility()
     {
+        if (_sendPending)
+        {
+            TrySendAgent();
+        }
         if (_dest is not { } dest || (navAgent is not null && navAgent.PathPending))
         {
             return;
@@ -150,6 +172,7 @@ public class AIMovement : CharacterAbility
     public void ForceStop()
     {
         _dest = null;
+        _sendPending = false;
         if (navAgent is not null && navAgent.IsAlive)
         {
             navAgent.Enabled = false;
@@ -188,6 +211,7 @@ public class AIMovement : CharacterAbility
     protected override void OnDisable()
     {
         _dest = null;
+        _sendPending = false;
         _onArrived = null;
         KAsync.Kill(WaitId);
     }

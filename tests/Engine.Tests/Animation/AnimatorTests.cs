@@ -54,6 +54,36 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Bones_whose_pose_holds_still_are_left_alone_and_a_bone_moved_meanwhile_is_posed_again()
+    {
+        var controller = new AnimatorController("c").AddParameter("Walking", AnimatorParameterType.Bool);
+        controller.AddState(new AnimatorState("Idle", Hold("Nod", 10f)));
+        controller.AddBlend(new AnimatorBlend("Walking", Walk) { FadeSeconds = 0f });
+        var animator = Figure(controller);
+        var head = animator.GetBoneTransform(FigureBone.Head)!;
+        var leg = animator.GetBoneTransform(FigureBone.LeftLeg)!;
+        _host.StepFrames(2, Frame);
+        var posed = head.LocalRotation;
+        var headVersion = head.Version;
+        var legVersion = leg.Version;
+
+        _host.StepFrames(5, Frame);
+        Assert.Equal(headVersion, head.Version);
+        Assert.Equal(legVersion, leg.Version);
+
+        animator.SetBool("Walking", true);
+        _host.StepFrames(5, Frame);
+        Assert.NotEqual(legVersion, leg.Version);
+
+        // Moved while the animator was off: its pose is written again when it comes back.
+        animator.Enabled = false;
+        head.LocalRotation = Quaternion.Identity;
+        animator.Enabled = true;
+        _host.StepFrames(1, Frame);
+        Assert.Equal(posed, head.LocalRotation);
+    }
+
+    [Fact]
     public void Name_hashes_are_fixed_values_the_same_in_every_run()
     {
         // Computed once by hand from the definition; a change here breaks hashes kept in constants.
