@@ -182,7 +182,7 @@ public partial class GameManager : Behaviour
         }
         if (currentLevelIndex.Value >= LevelCount || currentLevelIndex.Value < 0)
         {
-            Log.Info($"GameManager: level index {currentLevelIndex.Value} is not one of the {LevelCount} levels; the first level is loaded", this);
+            Preferences.ReportDamage($"the saved current level {currentLevelIndex.Value} is not one of the {LevelCount} levels; the first level is loaded", this);
             currentLevelIndex.Value = 0;
         }
         if ((levelDisplay?.Value ?? -1) == 0 && currentLevelIndex.Value == 0)
