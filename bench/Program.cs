@@ -26,7 +26,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "customers")
         {
-            Customers.CustomerFlowReport.Run();
+            Customers.CustomerFlowReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Customers.CustomerFlow.Crowd);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)

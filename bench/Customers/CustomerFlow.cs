@@ -9,7 +9,7 @@ namespace Corvane.Bench.Customers;
 
 /// <summary>
 /// The first venue with its customer flow turned up to a crowd: the level's spawner keeps up to
-/// <see cref="Crowd"/> customers alive, and six more receptions with long lines across the floor serve each
+/// <see cref="Crowd"/> customers alive, and seven more receptions with long lines across the floor serve each
 /// head briefly and send it out through the entrance.
 /// </summary>
 public static class CustomerFlow
@@ -21,17 +21,18 @@ public static class CustomerFlow
     // Rows of standing points clear of the shelves, the counters and the level's own reception line.
     private static readonly (Vector3 First, int Points)[] Lines =
     {
-        (new Vector3(-6f, 0f, -2.5f), 18),
-        (new Vector3(-6f, 0f, -1.3f), 18),
-        (new Vector3(-2f, 0f, -7.3f), 12),
-        (new Vector3(-6f, 0f, 0.2f), 10),
-        (new Vector3(-1.5f, 0f, 5.5f), 11),
-        (new Vector3(-1.5f, 0f, 7f), 11),
+        (new Vector3(-6.3f, 0f, -2.6f), 21),
+        (new Vector3(-6.3f, 0f, -1.6f), 21),
+        (new Vector3(-6.3f, 0f, -0.5f), 13),
+        (new Vector3(-2f, 0f, -7.3f), 14),
+        (new Vector3(1f, 0f, 4.3f), 10),
+        (new Vector3(-1.5f, 0f, 5.5f), 14),
+        (new Vector3(-1.5f, 0f, 6.7f), 14),
     };
 
-    public const float PointSpacing = 0.7f;
+    public const float PointSpacing = 0.6f;
 
-    public static SpawnerSystem Open(EngineContext context)
+    public static SpawnerSystem Open(EngineContext context, int crowd = Crowd)
     {
         GameContent.Install(context);
         GameContent.StartAndPlay(context, Delta);
@@ -39,7 +40,7 @@ public static class CustomerFlow
         context.Loop.Step(Delta);
         context.Loop.Step(Delta);
         var spawner = SpawnerSystem.instance ?? throw new InvalidOperationException("level 1 has no customer spawner");
-        spawner.maxClients = Crowd;
+        spawner.maxClients = crowd;
         spawner.SecondsBetweenSpawn = 0.02f;
         foreach (var reception in context.Scenes.ActiveScene.Roots)
         {

@@ -4,7 +4,7 @@ using Corvane.Testing;
 namespace Corvane.Bench.Customers;
 
 /// <summary>
-/// One frame of the first venue with about 200 customers walking in, queueing at seven receptions and walking out.
+/// One frame of the first venue with about 200 customers walking in, queueing at eight receptions and walking out.
 /// Targets: at most 0.3 ms a frame on one core and nothing allocated in a steady frame.
 /// </summary>
 [MemoryDiagnoser]

@@ -4,7 +4,7 @@ using Corvane.Testing;
 namespace Corvane.Bench.Customers;
 
 /// <summary>
-/// A quick reading without the benchmark harness: <c>-- customers</c> prints the median time of a frame over runs
+/// A quick reading without the benchmark harness: <c>-- customers [most]</c> prints the median time of a frame over runs
 /// of 50 s of game time, the bytes allocated per frame, and how the crowd stood. Pin it to one core
 /// (<c>taskset -c 0</c>) to compare with the targets.
 /// </summary>
@@ -13,10 +13,10 @@ public static class CustomerFlowReport
     private const int Frames = 3000;
     private const int Runs = 5;
 
-    public static void Run()
+    public static void Run(int crowd = CustomerFlow.Crowd)
     {
         using var host = new TestHost();
-        var spawner = CustomerFlow.Open(host.Context);
+        var spawner = CustomerFlow.Open(host.Context, crowd);
         host.StepFrames(60 * 40, CustomerFlow.Delta);
         var times = new double[Runs];
         long bytes = 0;
@@ -45,7 +45,7 @@ public static class CustomerFlowReport
             times[run] = elapsed / Frames;
         }
         Array.Sort(times);
-        Console.WriteLine($"customers: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
+        Console.WriteLine($"{crowd} customers at most: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
             $"on average {alive / samples} alive, {queued / samples} queued, {leaving / samples} leaving");
     }
 }
