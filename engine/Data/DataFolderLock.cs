@@ -34,19 +34,9 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? TryAcquire(string folder, out Refusal refusal, out string message)
     {
         var path = System.IO.Path.Combine(folder, FileName);
-        try
+        if (!TryPrepareFolder(folder, out var problem))
         {
-            if (File.Exists(folder))
-            {
-                throw new IOException("it is a file, not a folder");
-            }
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            refusal = Refusal.FolderUnusable;
-            message = $"The data folder {folder} cannot be used ({e.Message}). Choose another one with --data-dir.";
-            return null;
+            return Refuse(Refusal.FolderUnusable, Unusable(folder, problem), out refusal, out message);
         }
         try
         {
@@ -55,24 +45,45 @@ public sealed class DataFolderLock : IDisposable
             message = string.Empty;
             return new DataFolderLock(stream, path);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            refusal = Refusal.FolderUnusable;
-            message = $"The data folder {folder} cannot be used ({e.Message}). Choose another one with --data-dir.";
-            return null;
-        }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            refusal = Refusal.InUse;
-            message = $"Another game is already running on the data folder {folder}. Close it first, or start this one with another --data-dir.";
-            return null;
+            return Refuse(Refusal.InUse, $"Another game is already running on the data folder {folder}. Close it first, or start this one with another --data-dir.",
+                out refusal, out message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refusal = Refusal.FolderUnusable;
-            message = $"The data folder {folder} cannot be used ({e.Message}). Choose another one with --data-dir.";
-            return null;
+            return Refuse(Refusal.FolderUnusable, Unusable(folder, e.Message), out refusal, out message);
         }
+    }
+
+    /// <summary>Makes the data folder if needed; false with the reason when it cannot be (a file in its place, no rights).</summary>
+    internal static bool TryPrepareFolder(string folder, out string problem)
+    {
+        try
+        {
+            if (File.Exists(folder))
+            {
+                throw new IOException("it is a file, not a folder");
+            }
+            Directory.CreateDirectory(folder);
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static string Unusable(string folder, string problem) =>
+        $"The data folder {folder} cannot be used ({problem}). Choose another one with --data-dir.";
+
+    private static DataFolderLock? Refuse(Refusal why, string text, out Refusal refusal, out string message)
+    {
+        refusal = why;
+        message = text;
+        return null;
     }
 
     public void Dispose() => _stream.Dispose();

@@ -337,21 +337,13 @@ public sealed class PreferencesStore
     // A data folder that is a file, or cannot be made: the run goes on and saves nothing, and says so.
     private bool PrepareFolder()
     {
-        try
+        if (DataFolderLock.TryPrepareFolder(Folder, out var problem))
         {
-            if (File.Exists(Folder))
-            {
-                throw new IOException("it is a file, not a folder");
-            }
-            Directory.CreateDirectory(Folder);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _writesRefused = true;
-            Log.Error($"The data folder {Folder} cannot be used ({e.Message}): progress of this run is not saved.");
-            return false;
-        }
+        _writesRefused = true;
+        Log.Error($"The data folder {Folder} cannot be used ({problem}): progress of this run is not saved.");
+        return false;
     }
 
     private string Kept() => _keptAs switch

@@ -24,7 +24,9 @@ public sealed class EngineContext : IDisposable
 #pragma warning disable RS0030 // Only names a throwaway folder when no data folder is given; no state depends on it.
         var folder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "corvane-" + Guid.NewGuid().ToString("N"));
 #pragma warning restore RS0030
-        TryCreateFolder(folder);
+        // One that cannot be made (a file in its place, no rights) must not stop the game: the preferences store
+        // reports it when it opens, once a log listens, and the run saves nothing.
+        Data.DataFolderLock.TryPrepareFolder(folder, out _);
         Application = new ApplicationState(options.Version, folder);
         SyncContext = new MainThreadContext();
         Routines = new RoutineScheduler(Time);
@@ -32,19 +34,6 @@ public sealed class EngineContext : IDisposable
         Behaviours = new BehaviourRegistry();
         Destroyer = new DestroyQueue();
         Loop = new EngineLoop(this);
-    }
-
-    // A folder that cannot be made (a file in its place, no rights) must not stop the game: the preferences store
-    // reports it when it opens, once a log is listening, and the run saves nothing.
-    private static void TryCreateFolder(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-        }
     }
 
     /// <summary>The context the statics read. One is made with default options on first use if none was created.</summary>
