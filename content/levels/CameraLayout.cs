@@ -4,7 +4,9 @@ namespace Corvane.Content.Levels;
 
 /// <summary>
 /// The level's cameras. <c>Lead</c>: where the follow camera looks, from the player. <c>FollowOffset</c>: where it
-/// stands, from the player. The focus camera takes over while a new zone is shown, from <c>FocusOffset</c>.
+/// stands, from the point it looks at: its angle, and the nearest it comes (in a narrow window it steps back along
+/// the same line until the view spans <c>FramedWidth</c> of the venue across its middle). <c>FollowDamping</c>: seconds it takes to catch up. The
+/// focus camera takes over while a new zone is shown, from <c>FocusOffset</c>.
 /// </summary>
 public sealed record CameraLayout(
     Vector3 Lead,
@@ -12,4 +14,5 @@ public sealed record CameraLayout(
     float FollowDamping,
     Vector3 FocusOffset,
     float FocusDamping,
-    float FieldOfView);
+    float FieldOfView,
+    float FramedWidth);

@@ -33,12 +33,13 @@ public static class Level1
         MoneySpots = new[] { new Vector3(2.2f, 0f, 0.9f) },
         Signs = new SignLayout[] { new("Shop Sign", new Vector3(2.2f, 2.3f, -10.8f), "CORVANE MARKET", 0.9f, Palette.Player) },
         Camera = new CameraLayout(
-            Lead: new Vector3(0f, 0f, -2.5f),
-            FollowOffset: new Vector3(0f, 17.5f, 13.5f),
+            Lead: new Vector3(0f, 0f, -1.5f),
+            FollowOffset: new Vector3(0f, 15f, 9.4f),
             FollowDamping: 0.35f,
             FocusOffset: new Vector3(0f, 10f, 9f),
             FocusDamping: 0.2f,
-            FieldOfView: 45f),
+            FieldOfView: 45f,
+            FramedWidth: 9.5f),
         // The zoned stations keep the ids earlier saves hold for them (their unlock index + 1).
         Stations = new StationLayout[]
         {

@@ -27,6 +27,7 @@ public static class LevelScene
     public const string MoneyStackName = "Money Stack";
     public const string FollowCameraName = "Follow Camera";
     public const string PatrolPointsName = "SO_PatrolPoints";
+    public const string CameraRigName = "Camera Rig";
 
     /// <summary>The zone that opens a station is found by its place in the level's unlock order.</summary>
     public static string ZoneName(int unlockIndex) => "Unlock Zone " + unlockIndex;
@@ -80,7 +81,7 @@ public static class LevelScene
         var start = Props.Anchor(PlayerStartName, layout.PlayerStart);
         var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
         Light();
-        Cameras(layout.Camera, player);
+        Cameras(layout, player);
     }
 
     private static int Price(LevelTuning tuning, int unlockIndex) =>
@@ -208,25 +209,62 @@ public static class LevelScene
         RenderWorld.Current.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
     }
 
-    /// <summary>The three-quarter follow camera; the focus camera, below it, takes over while a new zone is shown.</summary>
-    private static void Cameras(CameraLayout layout, GameObject player)
+    /// <summary>
+    /// The three-quarter follow camera, framed for the window by the rig it follows; the focus camera, below it, takes
+    /// over while a new zone is shown.
+    /// </summary>
+    private static void Cameras(LevelLayout layout, GameObject player)
     {
+        var camera = layout.Camera;
         var follow = new GameObject(FollowCameraName).AddComponent<VirtualCamera>();
         follow.Priority = 10;
-        follow.Follow = player.Transform;
-        var lead = Props.Anchor("Camera Lead", player.Transform.Position + layout.Lead);
-        var point = lead.AddComponent<LeadPoint>();
-        point.target = player.Transform;
-        point.offset = layout.Lead;
-        follow.LookAt = lead.Transform;
-        follow.FollowOffset = layout.FollowOffset;
-        follow.Damping = layout.FollowDamping;
-        follow.FieldOfView = layout.FieldOfView;
+        follow.FieldOfView = camera.FieldOfView;
+        follow.FollowOffset = camera.FollowOffset;
+        var rig = Props.Anchor(CameraRigName, player.Transform.Position + camera.Lead);
+        rig.SetActive(false);
+        var framing = rig.AddComponent<VenueFraming>();
+        framing.player = player.Transform;
+        framing.follow = follow;
+        framing.lead = camera.Lead;
+        framing.offset = camera.FollowOffset;
+        framing.damping = camera.FollowDamping;
+        framing.framedWidth = camera.FramedWidth;
+        (framing.venueMin, framing.venueMax) = Extent(layout);
+        framing.backHeight = BackHeight(layout);
+        framing.zones = GlobalSO.GetSO<SOListUnlocker>(SOListUnlocker.AssetName);
+        rig.SetActive(true);
+        follow.Follow = rig.Transform;
+        follow.LookAt = rig.Transform;
         var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();
         focus.Priority = 5;
-        focus.FollowOffset = layout.FocusOffset;
-        focus.Damping = layout.FocusDamping;
-        focus.FieldOfView = layout.FieldOfView;
+        focus.FollowOffset = camera.FocusOffset;
+        focus.Damping = camera.FocusDamping;
+        focus.FieldOfView = camera.FieldOfView;
+    }
+
+    /// <summary>The floor and the walls around it, on x and z.</summary>
+    private static (Vector2 Min, Vector2 Max) Extent(LevelLayout layout)
+    {
+        var floor = layout.Floor;
+        var min = new Vector2(floor.Center.X - floor.Size.X * 0.5f, floor.Center.Z - floor.Size.Z * 0.5f);
+        var max = new Vector2(floor.Center.X + floor.Size.X * 0.5f, floor.Center.Z + floor.Size.Z * 0.5f);
+        foreach (var wall in layout.Walls)
+        {
+            min = Vector2.Min(min, new Vector2(wall.Center.X - wall.Size.X * 0.5f, wall.Center.Z - wall.Size.Z * 0.5f));
+            max = Vector2.Max(max, new Vector2(wall.Center.X + wall.Size.X * 0.5f, wall.Center.Z + wall.Size.Z * 0.5f));
+        }
+        return (min, max);
+    }
+
+    /// <summary>The top of the highest wall.</summary>
+    private static float BackHeight(LevelLayout layout)
+    {
+        var top = 0f;
+        foreach (var wall in layout.Walls)
+        {
+            top = Math.Max(top, wall.Center.Y + wall.Size.Y * 0.5f);
+        }
+        return top;
     }
 
     private static void Wall(WallLayout wall, LevelLook look)

@@ -48,7 +48,10 @@ public sealed class Level1SceneTests : IDisposable
         var brain = CameraBrain.Main;
         Assert.NotNull(brain);
         Assert.Equal("Follow Camera", brain!.LiveCamera?.GameObject.Name);
-        Assert.Same(_run.Find("Player").Transform, brain.LiveCamera!.Follow);
+        // It follows the rig that frames the player.
+        var rig = brain.LiveCamera!.Follow;
+        Assert.Same(_run.Find(LevelScene.CameraRigName).Transform, rig);
+        Assert.Same(_run.Find("Player").Transform, rig!.GetComponent<VenueFraming>()!.player);
     }
 
     [Fact]

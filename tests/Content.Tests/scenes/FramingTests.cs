@@ -1,0 +1,120 @@
+using System.Numerics;
+using Corvane.Content.Levels;
+using Corvane.Content.Scenes;
+using Corvane.Content.Views;
+using Corvane.Data;
+using Corvane.Engine.Data;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
+using Corvane.Testing;
+using orvik.corelib;
+
+namespace Corvane.Content.Tests.Scenes;
+
+/// <summary>
+/// What the follow camera shows of level 1 in the window sizes players open it at: the player a little below the
+/// middle, the zone to pay and its station in view and clear of the head-up display, no lawn beside a portrait view.
+/// </summary>
+public sealed class FramingTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly VenueRun _run;
+
+    public FramingTests() => _run = new VenueRun(_folder.Path);
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _folder.Dispose();
+    }
+
+    public static readonly TheoryData<int, int> Windows = new()
+    {
+        { 540, 960 },
+        // The largest portrait window on a 1366×768 screen.
+        { 383, 680 },
+        { 1280, 720 },
+    };
+
+    /// <summary>Where the player stands on the road of the first zones: the start, the store room, the shelf, the money, the entrance.</summary>
+    private static readonly Vector3[] Stands =
+    {
+        Level1.Layout.PlayerStart,
+        new(-5f, 0f, -5.6f),
+        new(-0.6f, 0f, -3.8f),
+        new(2.2f, 0f, 2.2f),
+        new(0f, 0f, 7.8f),
+        new(5.5f, 0f, 4f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_player_and_the_zone_to_pay_with_its_station_stay_in_view_below_the_hud(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var unlockIndex = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!;
+        var problems = new List<string>();
+        foreach (var spot in Level1.Layout.Stations)
+        {
+            if (!spot.HasZone)
+            {
+                continue;
+            }
+            unlockIndex.SetValue(spot.UnlockIndex);
+            _run.Host.StepFrames(3);
+            var zone = _run.Find(LevelScene.ZoneName(spot.UnlockIndex)).Transform.Position;
+            foreach (var stand in Stands)
+            {
+                var view = Settle(stand);
+                var where = $"{spot.Name} zone, player at {stand}";
+                Expect(problems, where, "player's feet", view.WorldToViewportPoint(stand), bottom: 0.1f, top: 0.8f);
+                Expect(problems, where, "player's head", view.WorldToViewportPoint(stand + new Vector3(0f, 2f, 0f)), bottom: 0.1f, top: 0.85f);
+                Expect(problems, where, "zone", view.WorldToViewportPoint(zone), bottom: 0.05f, top: TopOfView);
+                Expect(problems, where, "station", view.WorldToViewportPoint(spot.Position + new Vector3(0f, 1f, 0f)), bottom: 0.05f, top: TopOfView);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(383, 680)]
+    public void A_portrait_view_has_the_venue_wall_to_wall_and_the_player_a_little_below_the_middle(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var view = Settle(Level1.Layout.PlayerStart);
+
+        var feet = view.WorldToViewportPoint(Level1.Layout.PlayerStart);
+        Assert.InRange(feet.Y, 0.3f, 0.5f);
+        Assert.InRange(feet.X, 0.4f, 0.6f);
+        // Across the middle of the screen the floor runs from edge to edge: no lawn beside the walls.
+        foreach (var stand in Stands)
+        {
+            view = Settle(stand);
+            var middle = _run.Find(LevelScene.CameraRigName).Transform.Position.Z;
+            var left = view.WorldToViewportPoint(new Vector3(-7.2f, 0f, middle));
+            var right = view.WorldToViewportPoint(new Vector3(7.2f, 0f, middle));
+            Assert.True(left.X <= 0.01f && right.X >= 0.99f, $"player at {stand}: the walls show at {left.X:0.00} and {right.X:0.00}");
+        }
+    }
+
+    /// <summary>The top of what the head-up display leaves of the screen, as a share of its height.</summary>
+    private const float TopOfView = 1f - VenueFraming.HudBand;
+
+    private Camera Settle(Vector3 stand)
+    {
+        _run.Find("Player").Transform.Position = stand;
+        _run.Find(LevelScene.CameraRigName).GetComponent<VenueFraming>()!.Snap();
+        _run.Host.StepFrames(2);
+        return Camera.Main!;
+    }
+
+    private static void Expect(List<string> problems, string where, string what, Vector3 viewport, float bottom, float top)
+    {
+        if (viewport.Z <= 0f || viewport.X < 0.02f || viewport.X > 0.98f || viewport.Y < bottom || viewport.Y > top)
+        {
+            problems.Add($"{where}: the {what} shows at {viewport.X:0.00}, {viewport.Y:0.00} (wanted {bottom:0.00}..{top:0.00} high)");
+        }
+    }
+}
