@@ -18,7 +18,9 @@ namespace Corvane;
 public class VexoLoader : Behaviour
 {
     public const float DefaultLoadingTime = 5f;
-    public const float DefaultKitTimeout = 5f;
+    /// <summary>Past the bar's default budget, so a slow kit still finds a full bar before the game goes on.</summary>
+    public const float DefaultKitTimeout = 10f;
+    public const float DefaultRevealTimeout = 5f;
     public const int BootSceneIndex = 0;
     public const int FramesBeforeUnload = 5;
 
@@ -40,7 +42,7 @@ public class VexoLoader : Behaviour
     /// play), for <see cref="revealTimeout"/> real seconds at most.
     /// </summary>
     public Func<bool>? revealWhen;
-    public float revealTimeout = DefaultKitTimeout;
+    public float revealTimeout = DefaultRevealTimeout;
 
     private bool _isInit;
 
@@ -70,6 +72,8 @@ public class VexoLoader : Behaviour
             Log.Warning($"VexoLoader: loading time {loadingTime} is not above 0; {DefaultLoadingTime} s is used", this);
             loadingTime = DefaultLoadingTime;
         }
+        // Empty from the first frame, whatever the bar was authored with.
+        UpdateLoadingBar(loadingTime);
         Step = BootStep.Saves;
         CheckDataVersion();
         if (gameSession is not null)
@@ -183,6 +187,8 @@ public class VexoLoader : Behaviour
         }
         if (dataVersion.Value == dataVersionConfig.Value)
         {
+            // Stamps a store written before versions were stored, so a later change of version finds it.
+            dataVersion.Save();
             return;
         }
         Log.Info($"Data version {dataVersion.Value} differs from this build's {dataVersionConfig.Value}: the saved data is wiped");
