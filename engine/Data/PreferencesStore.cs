@@ -100,7 +100,7 @@ public sealed class PreferencesStore
         app.Quitting += () => store.Flush();
         var time = c.Time;
         // Last of the frame, after every system and behaviour had its say.
-        c.Loop.AddStep(FramePhase.EndOfFrame, int.MaxValue, _ => store.FlushAtFrameEnd(time.FrameCount), "Preferences flush");
+        c.Loop.AddStep(FrameOrder.PreferencesFlush, _ => store.FlushAtFrameEnd(time.FrameCount));
         return store;
     });
 

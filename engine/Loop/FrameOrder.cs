@@ -15,7 +15,8 @@ namespace Corvane.Engine.Loop;
 /// <item><term>LateUpdate</term><description>behaviours' LateUpdate, then <see cref="ManagedLateUpdates"/> (100),
 /// <see cref="VirtualCameras"/> (200), <see cref="InterfaceLayout"/> (300), <see cref="Audio"/> (400, after the
 /// cameras so the listener hears from where they settled).</description></item>
-/// <item><term>EndOfFrame</term><description>after destroys and scene operations; no engine system.</description></item>
+/// <item><term>EndOfFrame</term><description>after destroys and scene operations, <see cref="PreferencesFlush"/> (100):
+/// everything the frame changed reaches the disk in one write.</description></item>
 /// </list>
 /// The game's system object is a behaviour: its relays (per-frame, late and physics-step, and the update queues
 /// hung on them) run inside the behaviours' Update, LateUpdate and FixedUpdate, so before every system of the
@@ -41,6 +42,8 @@ public static class FrameOrder
     public static readonly FrameSlot InterfaceLayout = new(FramePhase.LateUpdate, 300, "Interface layout");
     public static readonly FrameSlot Audio = new(FramePhase.LateUpdate, 400, "Audio");
 
+    public static readonly FrameSlot PreferencesFlush = new(FramePhase.EndOfFrame, 100, "Preferences flush");
+
     /// <summary>The table in running order.</summary>
     public static IReadOnlyList<FrameSlot> All { get; } =
     [
@@ -48,5 +51,6 @@ public static class FrameOrder
         ManagedFixedUpdates, Physics,
         ManagedUpdates, PublisherKit, Navigation, Tweens, Animation, Particles,
         ManagedLateUpdates, VirtualCameras, InterfaceLayout, Audio,
+        PreferencesFlush,
     ];
 }

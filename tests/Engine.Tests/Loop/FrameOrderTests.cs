@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Engine.Animation;
 using Corvane.Engine.Audio;
 using Corvane.Engine.Cameras;
+using Corvane.Engine.Data;
 using Corvane.Engine.Input;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Navigation;
@@ -43,6 +44,7 @@ public sealed class FrameOrderTests : IDisposable
     {
         // Made in the reverse of the table: the order of a frame must not follow creation.
         var context = _host.Context;
+        PreferencesStore.Of(context);
         AudioSystem.Of(context);
         UiLayout.Of(context);
         _ = VirtualCameraSystem.Current;
