@@ -47,6 +47,7 @@ public static class DataAssetCatalog
 
         StationAssets.AddTo(assets);
         GameManagerSetup.AddAssets(assets);
+        PlayerAssets.AddTo(assets);
         return assets;
     }
 

@@ -40,6 +40,16 @@ public static class Level1
             FocusDamping: 0.2f,
             FieldOfView: 45f,
             FramedWidth: 9.5f),
+        Zones = new ZonesLayout
+        {
+            // In the free front-left corner, in view from the start; the first capacity level here is free.
+            UpgradeAreas = new UpgradeAreaLayout[] { new("Upgrade Area", new Vector3(-3.4f, 0f, 5.6f)) },
+            // Just out of the store room's side door, on the way to the shelves.
+            UniformRacks = new UniformRackLayout[] { new("Uniform Rack", new Vector3(-1.5f, 0f, -7.2f), SkinType.BurgerUniform) },
+            SlidingDoors = new DoorLayout[] { new("Entrance Doors", new Vector3(0f, 0f, 9f), 3.6f) },
+            // In the store room's side doorway, between its side wall and the room's front.
+            Gates = new DoorLayout[] { new("Store Room Gate", new Vector3(-2.6f, 0f, -7.0f), 2.8f) },
+        },
         // The zoned stations keep the ids earlier saves hold for them (their unlock index + 1).
         Stations = new StationLayout[]
         {

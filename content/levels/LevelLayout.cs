@@ -16,6 +16,7 @@ namespace Corvane.Content.Levels;
 /// <item><c>Camera</c>: the follow and focus cameras.</item>
 /// <item><c>Stations</c>: every station, with its id, kind and unlock index.</item>
 /// <item><c>Customers</c>: where customers appear and leave and wanderers stroll; none when null.</item>
+/// <item><c>Zones</c>: upgrade rings, uniform racks, doors and gates (optional).</item>
 /// </list>
 /// </summary>
 public sealed record LevelLayout
@@ -31,4 +32,5 @@ public sealed record LevelLayout
     public required CameraLayout Camera { get; init; }
     public required IReadOnlyList<StationLayout> Stations { get; init; }
     public CustomerLayout? Customers { get; init; }
+    public ZonesLayout? Zones { get; init; }
 }

@@ -78,6 +78,11 @@ public static class LevelScene
             LevelCustomers.Build(layout.Customers);
         }
 
+        if (layout.Zones is not null)
+        {
+            LevelZones.Build(layout.Zones, build.Look);
+        }
+
         var start = Props.Anchor(PlayerStartName, layout.PlayerStart);
         var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
         Light();

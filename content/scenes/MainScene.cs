@@ -60,6 +60,10 @@ public static class MainScene
             figures.templates.Add(templates.Find(WandererTemplate.NameOf(i)) ?? WandererTemplate.Create(i));
         }
         host.templatePool.Add(figures);
+        foreach (var effect in EffectTemplates.All())
+        {
+            group.templates.Add(effect);
+        }
         host.templatePool.Add(group);
         pools.SetActive(true);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Animation;
@@ -33,12 +34,18 @@ public static class PlayerTemplate
 
         var cameraTarget = Props.Anchor("Camera Target", new Vector3(0f, 1f, 0f), root.Transform);
 
-        var model = FigureRig.Build(root.Transform, "Model", Palette.Player, Palette.Skin(0), FigureAnimators.Player());
+        var models = SkinModels.BuildAll(root.Transform, FigureAnimators.Player);
         var trail = SmokeTrail(root.Transform);
         var stack = Stack(root.Transform, GoodsTemplates.SlotMaterial(), out var slots);
 
         var abilities = Props.Anchor("Abilities", Vector3.Zero, root.Transform);
-        abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model.GameObject;
+        var skin = abilities.AddComponent<CharacterSkinAbility>();
+        skin.skins = models;
+        skin.interactiveBody = root;
+        skin.defaultSkinId = GlobalSO.GetSO<IntVariable>(PlayerAssets.DefaultSkinName);
+        skin.curSkin = GlobalSO.GetSO<IntVariable>(PlayerAssets.CurSkinName);
+        skin.unlockedSkinIds = GlobalSO.GetSO<ScriptableListInt>(PlayerAssets.UnlockedSkinsName);
+        skin.skinData = GlobalSO.GetSO<ScriptableSkinData>(PlayerAssets.SkinDataName);
         var movement = abilities.AddComponent<PlayerMovementAbility>();
         movement.moveInput = GlobalSO.GetSO<Vector2Variable>("input_move");
         // Brisk enough that the first walks take a couple of seconds; speed upgrades replace it once they apply.
@@ -56,6 +63,16 @@ public static class PlayerTemplate
         {
             inventory.stackingHolders[kind] = new InterfaceHolder<IStackingHolder>(holder);
         }
+
+        // The levels bought in the level being played; the tables are the same for every level.
+        var attributes = abilities.AddComponent<CharacterAttributes>();
+        attributes.capacityLv = GlobalSO.GetLevelSO<IntVariable>(LevelAssets.PlayerCapacityName);
+        attributes.capacityData = GlobalSO.GetSO<ScriptableListInt>(PlayerAssets.CapacityDataName);
+        attributes.speedLv = GlobalSO.GetLevelSO<IntVariable>(LevelAssets.PlayerSpeedName);
+        attributes.speedData = GlobalSO.GetSO<ScriptableListFloat>(PlayerAssets.SpeedDataName);
+        attributes.processLv = GlobalSO.GetLevelSO<IntVariable>(LevelAssets.PlayerProcessName);
+        attributes.processData = GlobalSO.GetSO<ScriptableListFloat>(PlayerAssets.ProcessDataName);
+        abilities.AddComponent<InteractiveAbility>();
 
         var character = root.AddComponent<Character>();
         character.isPlayer = true;

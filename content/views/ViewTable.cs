@@ -9,5 +9,6 @@ public static class ViewTable
         new(NoticePopup.Name, NoticePopup.Template, ViewLayer.Popup),
         new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
         new(TransitionCurtain.Name, TransitionCurtain.Template, ViewLayer.System),
+        new(UpgradePlayerView.Name, UpgradePlayerView.Template, ViewLayer.Popup),
     };
 }
