@@ -47,8 +47,7 @@ public static class PlayerAssets
         assets.Add(Floats(SpeedDataName, "cf653e8471db417e819f01baaa6c4494", Speed));
         assets.Add(Floats(ProcessDataName, "6d2026df3b1741f4a4089b6fe5b799bb", Process));
         assets.Add(new IntVariable { Name = DefaultSkinName, Guid = "430a4685e45d4735a823c3e53a8f6379", DefaultValue = (int)DefaultSkin });
-        // -1: none chosen yet, the default is worn.
-        assets.Add(new IntVariable { Name = CurSkinName, Guid = "2f19563a43e240f6a3eb88472c933de0", DefaultValue = -1, Saved = true });
+        assets.Add(DataAssetCatalog.SavedInt(CurSkinName, "2f19563a43e240f6a3eb88472c933de0", (int)DefaultSkin));
         var owned = new List<int>();
         var info = new SkinInfo();
         foreach (var (skin, name, lockType, condition, isOwned) in Skins)
