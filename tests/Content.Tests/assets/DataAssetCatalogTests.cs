@@ -80,6 +80,13 @@ public sealed class DataAssetCatalogTests : IDisposable
         { "ReceptionData", typeof(ReceptionData) },
         { "CLientEndPointData", typeof(CLientEndPointData) },
         { "StaffWareHouseTimeLineData", typeof(StaffWareHouseTimeLineData) },
+        { PlayerAssets.CapacityDataName, typeof(ScriptableListInt) },
+        { PlayerAssets.SpeedDataName, typeof(ScriptableListFloat) },
+        { PlayerAssets.ProcessDataName, typeof(ScriptableListFloat) },
+        { PlayerAssets.DefaultSkinName, typeof(IntVariable) },
+        { PlayerAssets.CurSkinName, typeof(IntVariable) },
+        { PlayerAssets.UnlockedSkinsName, typeof(ScriptableListInt) },
+        { PlayerAssets.SkinDataName, typeof(ScriptableSkinData) },
     };
 
     /// <summary>Assets the game writes to and expects back in the next run.</summary>
@@ -90,6 +97,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         "SO_Player_Process_Lv{0}", "SO_StartMoneyGiven_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked",
         "SO_Sound", "SO_Music", "SO_Haptic", "SO_StoreSavedData", "SO_CashierSavedData", "SO_CoffeeSavedData", "SO_ShelfSavedData",
         "SO_TableCoffeeSavedData", "SO_TicketCounterSavedData", "SO_GameMachineSavedData",
+        PlayerAssets.CurSkinName, PlayerAssets.UnlockedSkinsName,
     };
 
     private static IEnumerable<string> ForEachLevel(string pattern)
@@ -166,6 +174,42 @@ public sealed class DataAssetCatalogTests : IDisposable
         Assert.All(all, a => Assert.Matches("^[0-9a-f]{32}$", a.Guid));
         Assert.Empty(all.GroupBy(a => a.Guid).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Empty(assets.GroupBy(a => a.Name).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
+    [Fact]
+    public void Every_upgrade_table_has_an_entry_for_every_level_that_can_be_bought()
+    {
+        DataAssetCatalog.CreateRegistry();
+        // Level 0 is nothing bought; the popup sells up to its last dot.
+        var levels = DataAssetCatalog.PlayerUpgradeLevels + 1;
+        var capacity = Get<ScriptableListInt>(PlayerAssets.CapacityDataName).Value.list;
+        Assert.True(capacity.Count >= levels, $"capacity: {capacity.Count} entries");
+        Assert.All(capacity, c => Assert.InRange(c, 1, Corvane.Content.Templates.PlayerTemplate.StackSlots));
+        Assert.Equal(capacity.OrderBy(c => c), capacity);
+        foreach (var name in new[] { PlayerAssets.SpeedDataName, PlayerAssets.ProcessDataName })
+        {
+            var table = Get<ScriptableListFloat>(name).Value.list;
+            Assert.True(table.Count >= levels, $"{name}: {table.Count} entries");
+            Assert.All(table, v => Assert.True(v > 0f, name));
+        }
+        // Buying makes the player better: faster walking, shorter work.
+        Assert.Equal(Get<ScriptableListFloat>(PlayerAssets.SpeedDataName).Value.list.OrderBy(v => v), Get<ScriptableListFloat>(PlayerAssets.SpeedDataName).Value.list);
+        Assert.Equal(Get<ScriptableListFloat>(PlayerAssets.ProcessDataName).Value.list.OrderByDescending(v => v), Get<ScriptableListFloat>(PlayerAssets.ProcessDataName).Value.list);
+    }
+
+    [Fact]
+    public void Every_owned_skin_and_the_default_are_listed_with_their_lock_and_the_uniforms_are_owned()
+    {
+        DataAssetCatalog.CreateRegistry();
+        var info = Get<ScriptableSkinData>(PlayerAssets.SkinDataName).Value.info;
+        var owned = Get<ScriptableListInt>(PlayerAssets.UnlockedSkinsName).Value.list;
+        Assert.Contains((int)PlayerAssets.DefaultSkin, owned);
+        Assert.Equal((int)PlayerAssets.DefaultSkin, Get<IntVariable>(PlayerAssets.CurSkinName).Value);
+        Assert.All(owned, id => Assert.True(info.ContainsKey((SkinType)id), $"skin {id} has no data"));
+        // A rack only dresses the player in a uniform it owns.
+        Assert.Contains((int)SkinType.BurgerUniform, owned);
+        Assert.Contains((int)SkinType.CafeUniform, owned);
+        Assert.Contains(info.Values, s => s.skinLockType == SkinLockType.Purchase);
     }
 
     [Fact]
