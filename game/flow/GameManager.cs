@@ -60,26 +60,24 @@ public partial class GameManager : Behaviour
     private Scene? _skinRoomScene;
     private string? _loading;
 
-    private readonly Action _loadNextLevel;
-    private readonly Action _loadCurrentLevel;
-    private readonly Action _loadRandomLevel;
+    private readonly (string, Action)[] _requests;
     private readonly Action<int> _loadLevelWithIndex;
-    private readonly Action _loadWorldMap;
-    private readonly Action _loadSkinRoom;
-    private readonly Action _unloadSkinRoom;
     private readonly Action _onLevelMapUnlocked;
     private readonly Action<bool> _onHapticsChanged;
     private readonly Action<bool> _onSoundChanged;
 
     public GameManager()
     {
-        _loadNextLevel = LoadNextLevel;
-        _loadCurrentLevel = LoadCurrentLevel;
-        _loadRandomLevel = LoadRandomLevelIndex;
+        _requests = new (string, Action)[]
+        {
+            (LOAD_NEXT_LEVEL, LoadNextLevel),
+            (LOAD_CURRENT_LEVEL, LoadCurrentLevel),
+            (LOAD_RANDOM_LEVEL, LoadRandomLevelIndex),
+            (LOAD_WORLD_MAP, StartLoadWorldMap2),
+            (LOAD_SKIN_ROOM, LoadSkinRoom),
+            (UNLOAD_SKIN_ROOM, UnloadSkinRoom),
+        };
         _loadLevelWithIndex = LoadLevelWithIndex;
-        _loadWorldMap = StartLoadWorldMap2;
-        _loadSkinRoom = LoadSkinRoom;
-        _unloadSkinRoom = UnloadSkinRoom;
         _onLevelMapUnlocked = OnLevelMapUnlocked;
         _onHapticsChanged = OnHapticsChanged;
         _onSoundChanged = OnSoundChanged;
@@ -99,13 +97,8 @@ public partial class GameManager : Behaviour
 
     protected override void OnEnable()
     {
-        KEvent.AddListener(LOAD_NEXT_LEVEL, _loadNextLevel);
-        KEvent.AddListener(LOAD_CURRENT_LEVEL, _loadCurrentLevel);
-        KEvent.AddListener(LOAD_RANDOM_LEVEL, _loadRandomLevel);
+        KEvent.AddListeners(_requests);
         KEvent.AddListener(LOAD_LEVEL_INDEX, _loadLevelWithIndex);
-        KEvent.AddListener(LOAD_WORLD_MAP, _loadWorldMap);
-        KEvent.AddListener(LOAD_SKIN_ROOM, _loadSkinRoom);
-        KEvent.AddListener(UNLOAD_SKIN_ROOM, _unloadSkinRoom);
         if (levelMapUnlocked is not null)
         {
             levelMapUnlocked.OnListChanged += _onLevelMapUnlocked;
@@ -122,13 +115,8 @@ public partial class GameManager : Behaviour
 
     protected override void OnDisable()
     {
-        KEvent.RemoveListener(LOAD_NEXT_LEVEL, _loadNextLevel);
-        KEvent.RemoveListener(LOAD_CURRENT_LEVEL, _loadCurrentLevel);
-        KEvent.RemoveListener(LOAD_RANDOM_LEVEL, _loadRandomLevel);
+        KEvent.RemoveListeners(_requests);
         KEvent.RemoveListener(LOAD_LEVEL_INDEX, _loadLevelWithIndex);
-        KEvent.RemoveListener(LOAD_WORLD_MAP, _loadWorldMap);
-        KEvent.RemoveListener(LOAD_SKIN_ROOM, _loadSkinRoom);
-        KEvent.RemoveListener(UNLOAD_SKIN_ROOM, _unloadSkinRoom);
         if (levelMapUnlocked is not null)
         {
             levelMapUnlocked.OnListChanged -= _onLevelMapUnlocked;
