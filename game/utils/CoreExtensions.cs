@@ -60,21 +60,32 @@ public static class CoreExtensions
     /// </summary>
     public static T? FindRandomOrder<T>(this List<T> list, Func<T, bool> predicate)
     {
-        var indexes = new List<int>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+        // The untried indexes live in a rented buffer, so a call every spawn allocates nothing; removing keeps
+        // their order, so a seed draws the same elements as ever.
+        var count = list.Count;
+        var indexes = System.Buffers.ArrayPool<int>.Shared.Rent(Math.Max(count, 1));
+        try
         {
-            indexes.Add(i);
-        }
-        while (indexes.Count > 0)
-        {
-            var r = GameRandom.Range(0, indexes.Count);
-            var index = indexes[r];
-            indexes.RemoveAt(r);
-            if (predicate(list[index]))
+            for (var i = 0; i < count; i++)
             {
-                return list[index];
+                indexes[i] = i;
             }
+            while (count > 0)
+            {
+                var r = GameRandom.Range(0, count);
+                var index = indexes[r];
+                Array.Copy(indexes, r + 1, indexes, r, count - r - 1);
+                count--;
+                if (predicate(list[index]))
+                {
+                    return list[index];
+                }
+            }
+            return default;
         }
-        return default;
+        finally
+        {
+            System.Buffers.ArrayPool<int>.Shared.Return(indexes);
+        }
     }
 }

@@ -295,6 +295,12 @@ public class Character : Behaviour, IManagedUpdate, IManagedFixedUpdate
             InternalSetAndWarpPosition(position, rotation);
             return;
         }
+        WarpOnceCached(position, rotation);
+    }
+
+    // Apart, so that the closure it builds is made only here, not on every warp of a figure already set up.
+    private void WarpOnceCached(Vector3 position, Quaternion rotation)
+    {
 #pragma warning disable RS0030 // The wait's id is a new GUID's text by contract; it names the wait and is never saved.
         var id = Guid.NewGuid().ToString();
 #pragma warning restore RS0030

@@ -10,7 +10,6 @@ public partial class ClientBrain
     /// <summary>Seconds a customer stands at the exit before it goes back to its pool.</summary>
     public const float ExitDelay = 0.5f;
 
-    private Action? _returnToPool;
     private bool _exitPending;
 
     /// <summary>Sends the customer to the least busy store of another type and category, when it may visit one more.</summary>
@@ -81,8 +80,13 @@ public partial class ClientBrain
 
     private void WaitAtClientEndPoint()
     {
+        if (_clientEndPoint is null || !EngineObject.Alive(_clientEndPoint))
+        {
+            ReturnToPool();
+            return;
+        }
         _exitPending = true;
-        KAsync.DelayCallInSeconds(_returnToPool ??= ReturnToPool, ExitDelay, this);
+        _clientEndPoint.Depart(this, ExitDelay);
     }
 
     private void CancelExit()
@@ -90,13 +94,21 @@ public partial class ClientBrain
         if (_exitPending)
         {
             _exitPending = false;
-            KAsync.Kill(this);
+            _clientEndPoint?.CancelDeparture(this);
         }
     }
+
+    /// <summary>Called by the exit when the customer's moment there is over.</summary>
+    public void DepartNow() => ReturnToPool();
 
     /// <summary>Leaves the exit's line and the spawner's count and goes back to the pool with empty hands.</summary>
     private void ReturnToPool()
     {
+        // Already back in its pool: nothing to give back twice.
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
         _exitPending = false;
         if (_clientEndPoint is not null)
         {
@@ -120,6 +132,7 @@ public partial class ClientBrain
     /// <summary>Forgets everything of the last visit: stations, quota, flags, the locked collect zone and the display.</summary>
     public void ResetVisit()
     {
+        CancelExit();
         _shelf = null;
         _coffee = null;
         _cashier = null;
@@ -139,7 +152,6 @@ public partial class ClientBrain
             StopRoutine(_processingRoutine);
             _processingRoutine = null;
         }
-        CancelExit();
         inventoryAbility?.LockCollectZone(null);
         if (inventoryAbility is not null && inventoryAbility.AbilityInitialized)
         {

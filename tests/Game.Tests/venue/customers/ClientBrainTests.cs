@@ -336,4 +336,20 @@ public sealed class ClientBrainTests : IDisposable
         again.CheckConditionStateOnArrive();
         Assert.Equal((0, 0, 0), (oldShelf.Checks, oldCashier.Processed, oldReception.Requests));
     }
+
+    [Fact]
+    public void An_exit_closed_while_customers_wait_at_it_sends_them_back_to_their_pool_at_once()
+    {
+        var exit = _world.Exit(new Vector3(0f, 0f, 3f));
+        var brain = _world.Customer();
+        brain.ClientMoveOutMall();
+        Assert.True(_world.Walk(brain));
+        Assert.Equal(1, exit.PendingDepartures);
+
+        exit.GameObject.SetActive(false);
+
+        Assert.False(brain.character!.GameObject.ActiveSelf);
+        Assert.Equal(0, exit.PendingDepartures);
+        Assert.Equal(0, exit.clientMoveBase.Amount);
+    }
 }

@@ -150,4 +150,36 @@ public sealed class SpawnerSystemTests : IDisposable
         Assert.True(_world.Host.RunUntil(() => Brain(Assert.Single(second.Characters)).ConditionState == ConditionState.MoveToReception, 2));
         Assert.False(_world.Host.Log.Contains("Pooled object got destroyed"));
     }
+
+    [Fact]
+    public void A_steady_flow_of_customers_in_and_out_allocates_nothing()
+    {
+        _world.Exit(new Vector3(0f, 0f, 9f));
+        var spawner = Spawner(maxClients: 6);
+        var served = 0;
+        void Serve(int frames)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                // The reception's part, done by hand: the holding head is sent out and the line moves up.
+                var head = _reception.ClientMoveBase.GetClientFirst();
+                if (head is not null && head.ConditionState == ConditionState.HoldAtReception)
+                {
+                    _reception.ClientMoveBase.RemoveClient(head);
+                    _reception.ClientMoveBase.UpdateLine(ConditionState.MoveToReception);
+                    head.ClientMoveOutMall();
+                    served++;
+                }
+                _world.Host.StepFrames(1);
+            }
+        }
+        Serve(60 * 20);
+        var before = (Served: served, Bytes: GC.GetAllocatedBytesForCurrentThread());
+
+        Serve(60 * 20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before.Bytes;
+
+        Assert.True(served - before.Served >= 20, $"only {served - before.Served} customers came and went");
+        Assert.Equal(0, allocated);
+    }
 }
