@@ -54,6 +54,7 @@ public static class Props
         label.FontSize = size;
         label.Color = color;
         label.Billboard = billboard;
+        go.AddComponent<ClearOfHud>().text = label;
         return label;
     }
 
@@ -86,6 +87,19 @@ public static class Props
     {
         go.AddComponent<BoxCollider>();
         go.AddComponent<NavMeshObstacle>();
+    }
+
+    /// <summary>Makes the shapes turn see-through together, on <paramref name="solid"/>, while they hide the player.</summary>
+    public static void FadeTogether(GameObject solid, params GameObject[] shapes)
+    {
+        var group = solid.GetComponent<FadeGroup>() ?? solid.AddComponent<FadeGroup>();
+        foreach (var shape in shapes)
+        {
+            if (shape.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                group.renderers.Add(renderer);
+            }
+        }
     }
 
     public static void Shadow(GameObject go, float radius, float opacity = 0.25f)

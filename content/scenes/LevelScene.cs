@@ -29,6 +29,9 @@ public static class LevelScene
     public const string PatrolPointsName = "SO_PatrolPoints";
     public const string CameraRigName = "Camera Rig";
 
+    /// <summary>How high over its pad a zone shows the amount still due: above a standing player and what they carry.</summary>
+    public const float DueHeight = 3.2f;
+
     /// <summary>The zone that opens a station is found by its place in the level's unlock order.</summary>
     public static string ZoneName(int unlockIndex) => "Unlock Zone " + unlockIndex;
 
@@ -157,7 +160,7 @@ public static class LevelScene
         {
             Wall(wall, look);
         }
-        Props.Label("Store Room Sign", room.SignPosition, "STORE ROOM", 0.5f, Palette.Trousers, billboard: false);
+        Props.Label("Store Room Sign", room.SignPosition, "STORE ROOM", 0.7f, Palette.Trousers, billboard: false);
     }
 
     private static void UnlockZone(StationLayout spot, Vector3 position, int price, LevelLook look, GameObject station)
@@ -168,8 +171,9 @@ public static class LevelScene
         var t = sign.Transform;
         Props.Shape("Zone Pad", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), look.Zone, t);
         // The name stands nearer the camera than the price, so the two never overlap whatever the view angle.
-        var due = Props.Label("Price", new Vector3(0f, 0.9f, -0.2f), "$" + price, 0.6f, Palette.Trousers, parent: t);
-        Props.Label("Station Name", new Vector3(0f, 0.25f, 0.7f), spot.Name.ToUpperInvariant(), 0.28f, Palette.Trousers, parent: t);
+        // The amount due floats above the head of a player standing on the pad, so it reads while they pay.
+        var due = Props.Label("Price", new Vector3(0f, DueHeight, -0.9f), "$" + price, 0.75f, Palette.Trousers, parent: t);
+        Props.Label("Station Name", new Vector3(0f, 0.25f, 0.6f), ZoneTitle(spot.Name), 0.55f, Palette.Trousers, parent: t);
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
         // The zone's place in the order is its station's; so is its entry in the price list.
         var paid = Props.Shape("Zone Fill", PrimitiveShape.Cube, new Vector3(0f, 0.025f, 0f), Vector3.Zero, look.ZoneFill, t);
@@ -188,6 +192,13 @@ public static class LevelScene
             station.Transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
         });
         zone.SetActive(true);
+    }
+
+    /// <summary>A station's name on its zone's pad, a word a line when it would run past the pad.</summary>
+    private static string ZoneTitle(string name)
+    {
+        var title = name.ToUpperInvariant();
+        return title.Length > 8 ? title.Replace(' ', '\n') : title;
     }
 
     /// <summary>A money stack on the floor; the first holds the start money until the player has collected it once.</summary>
@@ -237,6 +248,7 @@ public static class LevelScene
         (framing.venueMin, framing.venueMax) = Extent(layout);
         framing.backHeight = BackHeight(layout);
         framing.zones = GlobalSO.GetSO<SOListUnlocker>(SOListUnlocker.AssetName);
+        rig.AddComponent<OccluderFade>().player = player.Transform;
         rig.SetActive(true);
         follow.Follow = rig.Transform;
         follow.LookAt = rig.Transform;
@@ -277,6 +289,7 @@ public static class LevelScene
         var body = Props.Shape(wall.Name, PrimitiveShape.Cube, wall.Center, wall.Size, look.Wall);
         Props.Solid(body);
         var p = wall.Center;
-        Props.Shape(wall.Name + " Trim", PrimitiveShape.Cube, p with { Y = p.Y * 2f + 0.05f }, new Vector3(wall.Size.X + 0.1f, 0.1f, wall.Size.Z + 0.1f), look.Trim);
+        var trim = Props.Shape(wall.Name + " Trim", PrimitiveShape.Cube, p with { Y = p.Y * 2f + 0.05f }, new Vector3(wall.Size.X + 0.1f, 0.1f, wall.Size.Z + 0.1f), look.Trim);
+        Props.FadeTogether(body, body, trim);
     }
 }

@@ -71,7 +71,8 @@ public static class MainScene
         camera.Transform.Position = new Vector3(0f, 14f, 13f);
         camera.Transform.LookAt(Vector3.Zero);
         var cam = camera.AddComponent<Camera>();
-        cam.ClearColor = Palette.Sky;
+        // Past the lawn's far edge the view shows more lawn, not a strip of sky.
+        cam.ClearColor = Palette.Lawn;
         camera.AddComponent<CameraBrain>();
         camera.AddComponent<AudioListener>();
 

@@ -21,8 +21,9 @@ public sealed class CashierBuilder : IStationBuilder
         var body = Props.Shape("Counter Body", PrimitiveShape.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(2.2f, 1f, 1.2f), look.Slate, t);
         Props.Solid(body);
         Props.Shadow(body, 1.6f);
-        Props.Shape("Counter Top", PrimitiveShape.Cube, new Vector3(0f, 1.03f, 0f), new Vector3(2.3f, 0.06f, 1.3f), look.SlateTop, t);
-        Props.Shape("Register", PrimitiveShape.Cube, new Vector3(0.4f, 1.25f, 0f), new Vector3(0.6f, 0.4f, 0.5f), look.Trim, t);
+        var top = Props.Shape("Counter Top", PrimitiveShape.Cube, new Vector3(0f, 1.03f, 0f), new Vector3(2.3f, 0.06f, 1.3f), look.SlateTop, t);
+        var register = Props.Shape("Register", PrimitiveShape.Cube, new Vector3(0.4f, 1.25f, 0f), new Vector3(0.6f, 0.4f, 0.5f), look.Trim, t);
+        Props.FadeTogether(body, body, top, register);
         Props.Anchor("Seller Spot", new Vector3(0f, 0f, -1.1f), t);
     }
 }

@@ -24,9 +24,10 @@ public sealed class ShelfBuilder : IStationBuilder
         var body = Props.Shape("Shelf Body", PrimitiveShape.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(2.6f, 1f, 0.8f), look.Wood, t);
         Props.Solid(body);
         Props.Shadow(body, 1.5f);
-        Props.Shape("Shelf Top", PrimitiveShape.Cube, new Vector3(0f, 1.03f, 0f), new Vector3(2.7f, 0.06f, 0.9f), look.WoodTop, t);
+        var top = Props.Shape("Shelf Top", PrimitiveShape.Cube, new Vector3(0f, 1.03f, 0f), new Vector3(2.7f, 0.06f, 0.9f), look.WoodTop, t);
         var tag = new Material(station.Name + " Goods", Palette.OfGoods(station.Goods));
-        Props.Shape("Shelf Tag", PrimitiveShape.Cube, new Vector3(0f, 0.75f, 0.41f), new Vector3(1.0f, 0.22f, 0.02f), tag, t);
+        var label = Props.Shape("Shelf Tag", PrimitiveShape.Cube, new Vector3(0f, 0.75f, 0.41f), new Vector3(1.0f, 0.22f, 0.02f), tag, t);
+        Props.FadeTogether(body, body, top, label);
         var stockpile = Props.Anchor(StockpileName, new Vector3(0f, 0f, 1.2f), t);
         Props.Shape("Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(2.4f, 1f, 1.3f), look.Marking, stockpile.Transform);
         // Dropped goods stand on the shelf top, laid out from its back left corner.

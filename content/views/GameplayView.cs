@@ -19,6 +19,7 @@ public static class GameplayView
         UiTree.EnsureRect(root).FillParent();
         var pill = UiParts.Rect("Money", root.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(360f, 116f));
         UiParts.Panel(pill, UiParts.Ink.WithAlpha(0.75f)).RaycastTarget = false;
+        pill.GameObject.AddComponent<HudArea>();
         var icon = UiParts.Rect("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f, 96f));
         var image = icon.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;

@@ -71,6 +71,7 @@ public sealed class FramingTests : IDisposable
                 Expect(problems, where, "player's feet", view.WorldToViewportPoint(stand), bottom: 0.1f, top: 0.8f);
                 Expect(problems, where, "player's head", view.WorldToViewportPoint(stand + new Vector3(0f, 2f, 0f)), bottom: 0.1f, top: 0.85f);
                 Expect(problems, where, "zone", view.WorldToViewportPoint(zone), bottom: 0.05f, top: TopOfView);
+                Expect(problems, where, "amount due", view.WorldToViewportPoint(zone + new Vector3(0f, LevelScene.DueHeight, -0.9f)), bottom: 0.05f, top: TopOfView);
                 Expect(problems, where, "station", view.WorldToViewportPoint(spot.Position + new Vector3(0f, 1f, 0f)), bottom: 0.05f, top: TopOfView);
             }
         }
@@ -98,6 +99,53 @@ public sealed class FramingTests : IDisposable
             Assert.True(left.X <= 0.01f && right.X >= 0.99f, $"player at {stand}: the walls show at {left.X:0.00} and {right.X:0.00}");
         }
     }
+
+    [Fact]
+    public void At_the_default_size_every_world_label_in_view_reads_at_least_12_pixels_tall()
+    {
+        Screen.SetSize(540, 960);
+        var unlockIndex = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!;
+        var texts = new List<TextRenderer>();
+        var problems = new List<string>();
+        foreach (var spot in Level1.Layout.Stations)
+        {
+            if (!spot.HasZone)
+            {
+                continue;
+            }
+            unlockIndex.SetValue(spot.UnlockIndex);
+            foreach (var stand in Stands)
+            {
+                var view = Settle(stand);
+                texts.Clear();
+                foreach (var root in _run.Level.Roots)
+                {
+                    root.GetComponentsInChildren(texts);
+                }
+                foreach (var text in texts)
+                {
+                    var at = view.WorldToScreenPoint(text.Transform.Position);
+                    if (at.Z <= 0f || at.X < 0f || at.X > 540f || at.Y < 0f || at.Y > 960f)
+                    {
+                        continue;
+                    }
+                    var up = text.Billboard ? view.Transform.Up : text.Transform.Up;
+                    var capital = text.FontSize * CapitalHeight;
+                    var top = view.WorldToScreenPoint(text.Transform.Position + up * capital * 0.5f);
+                    var bottom = view.WorldToScreenPoint(text.Transform.Position - up * capital * 0.5f);
+                    var pixels = MathF.Abs(top.Y - bottom.Y);
+                    if (pixels < 12f)
+                    {
+                        problems.Add($"player at {stand}: '{text.Text}' is {pixels:0.0} px tall");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    /// <summary>A capital letter's height in the shipped font, as a share of the line.</summary>
+    private const float CapitalHeight = 0.73f;
 
     /// <summary>The top of what the head-up display leaves of the screen, as a share of its height.</summary>
     private const float TopOfView = 1f - VenueFraming.HudBand;
