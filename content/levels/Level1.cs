@@ -42,8 +42,8 @@ public static class Level1
             FramedWidth: 9.5f),
         Zones = new ZonesLayout
         {
-            // In the free front-left corner, in view from the start; the first capacity level here is free.
-            UpgradeAreas = new UpgradeAreaLayout[] { new("Upgrade Area", new Vector3(-3.4f, 0f, 5.6f)) },
+            // In the free front-right corner, in view from the start; the first capacity level here is free.
+            UpgradeAreas = new UpgradeAreaLayout[] { new("Upgrade Area", new Vector3(2.2f, 0f, 6.0f)) },
             // Just out of the store room's side door, on the way to the shelves.
             UniformRacks = new UniformRackLayout[] { new("Uniform Rack", new Vector3(-1.5f, 0f, -7.2f), SkinType.BurgerUniform) },
             SlidingDoors = new DoorLayout[] { new("Entrance Doors", new Vector3(0f, 0f, 9f), 3.6f) },

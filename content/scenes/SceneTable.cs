@@ -17,7 +17,7 @@ public static class SceneTable
         SceneRow.ForLevel(Level2.Data),
         SceneRow.ForLevel(Level3.Data),
         new SceneRow("WorldMap", SceneRole.WorldMap, Build: null),
-        new SceneRow("SkinRoom", SceneRole.SkinRoom, Build: null),
+        new SceneRow(SkinRoomScene.Name, SceneRole.SkinRoom, SkinRoomScene.Build),
     };
 
     /// <summary>The levels, in level order (level number 1 first).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Content.Look;
 using Corvane.Data;
 using Corvane.Engine.Data;
 using Corvane.Engine.Scenes;
@@ -29,5 +30,17 @@ public static class GameplayView
         var money = amount.GameObject.AddComponent<UpdateMoney>();
         money.txtText = amount;
         money.intVariable = GlobalSO.GetSO<IntVariable>(InventoryAbility.PlayerGoldName);
+
+        // The way to the skin room, in the other top corner.
+        var skins = UiParts.Rect("Skins", root.Transform, new Vector2(1f, 1f), new Vector2(-120f, -80f), new Vector2(180f, 116f));
+        var face = UiParts.Panel(skins, Palette.Player);
+        var button = skins.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        UiParts.Text("Label", skins.Transform, "SKINS", 44f, Vector2.Zero, new Vector2(170f, 100f)).Bold = true;
+        KUtils.SetupButton(button, OpenSkinRoom);
     }
+
+    public const string LOAD_SKIN_ROOM = "LOAD_SKIN_ROOM";
+
+    private static void OpenSkinRoom() => KEvent.Dispatch(LOAD_SKIN_ROOM);
 }

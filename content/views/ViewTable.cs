@@ -10,5 +10,6 @@ public static class ViewTable
         new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
         new(TransitionCurtain.Name, TransitionCurtain.Template, ViewLayer.System),
         new(UpgradePlayerView.Name, UpgradePlayerView.Template, ViewLayer.Popup),
+        new(SkinRoomView.Name, SkinRoomView.Template, ViewLayer.Main),
     };
 }
