@@ -168,6 +168,11 @@ public partial class GameManager : Behaviour
             Log.Warning("GameManager: no current level index; no level is loaded", this);
             return;
         }
+        if (LevelCount == 0)
+        {
+            Log.Warning("GameManager: the level list is empty; no level is loaded", this);
+            return;
+        }
         if (currentLevelIndex.Value >= LevelCount || currentLevelIndex.Value < 0)
         {
             Preferences.ReportDamage($"the saved current level {currentLevelIndex.Value} is not one of the {LevelCount} levels; the first level is loaded", this);

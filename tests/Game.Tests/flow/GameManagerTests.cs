@@ -43,6 +43,24 @@ public sealed class GameManagerTests
         Assert.Equal(unlocked, f.Unlocked.Value.list);
     }
 
+    [Fact]
+    public void An_empty_level_list_loads_nothing_and_says_so_and_every_level_request_is_refused()
+    {
+        using var f = new FlowFixture(setup: m => m.levelSceneList!.Value.SceneRefs.Clear());
+        f.Settle();
+        Send(GameManager.LOAD_NEXT_LEVEL, null);
+        Send(GameManager.LOAD_RANDOM_LEVEL, null);
+        Send(GameManager.LOAD_LEVEL_INDEX, 0);
+        f.Host.StepFrames(200);
+
+        Assert.Equal(new[] { "Main" }, f.LoadedScenes);
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning, "the level list is empty"));
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning, GameManager.SceneRefMissing));
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Warning, GameManager.IndexNotInRange + 0));
+        Assert.DoesNotContain(f.Host.Log.Warnings, w => w.Message.Contains("Saved progress", StringComparison.Ordinal));
+        Assert.Equal(0, f.CurrentLevelIndex.Value);
+    }
+
     public static TheoryData<string, int?, int, string, int, int, int[]> Requests => new()
     {
         // event, argument, level before, scene after, index after, display change, unlocked after
