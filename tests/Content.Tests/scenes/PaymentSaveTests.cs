@@ -43,17 +43,14 @@ public sealed class PaymentSaveTests : IDisposable
         int total;
         using (var run = new VenueRun(_folder.Path))
         {
-            var player = run.Find("Player").Transform;
-            run.Host.StepFrames(10);
-            Assert.True(run.WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]), $"stopped at {player.Position}");
-            run.Host.StepSeconds(1.5f);
+            run.CollectStartMoney();
             total = MoneyOf(run).Total;
             Assert.Equal(Level1.Tuning.StartMoney, total);
 
             var store = PreferencesStore.Of(run.Host.Context);
             var path = store.FilePath;
             store.Written += () => written.Add(File.ReadAllBytes(path));
-            Assert.True(run.WalkThrough(player, 0.3f, 600, run.Find("Unlock Zone 0").Transform.Position), $"stopped at {player.Position}");
+            run.WalkOnto("Unlock Zone 0");
             run.Host.StepSeconds(3f);
             Assert.True(run.Find("Shelf 2").ActiveSelf);
             // Killed: no pause, focus loss or quit.

@@ -140,6 +140,28 @@ public sealed class VenueRun : IDisposable
         return true;
     }
 
+    /// <summary>The player walks over the level's start money and stands there while it is counted in.</summary>
+    public void CollectStartMoney()
+    {
+        var player = Find("Player").Transform;
+        Host.StepFrames(10);
+        if (!WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]))
+        {
+            throw new XunitException($"The player stopped at {player.Position} on the way to the start money");
+        }
+        Host.StepSeconds(1.5f);
+    }
+
+    /// <summary>The player walks onto the named object's place and stops there (the finger lifted).</summary>
+    public void WalkOnto(string name)
+    {
+        var player = Find("Player").Transform;
+        if (!WalkThrough(player, 0.3f, 600, Find(name).Transform.Position))
+        {
+            throw new XunitException($"The player stopped at {player.Position} on the way to {name}");
+        }
+    }
+
     private static bool NoPopupShown() =>
         KView.DefaultInstance is not { } host || !host.GetLayer(KView.POPUP_LAYER, out var layer) || layer.stack.Count == 0;
 

@@ -26,11 +26,9 @@ public sealed class WalkOffZoneTests : IDisposable
         using var run = new VenueRun(_folder.Path);
         var player = run.Find("Player").Transform;
         var gold = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!;
-        run.Host.StepFrames(10);
-        Assert.True(run.WalkThrough(player, 0.3f, 600, Level1.Layout.MoneySpots[0]), $"stopped at {player.Position}");
-        run.Host.StepSeconds(1.5f);
+        run.CollectStartMoney();
         var zone = run.Find("Unlock Zone 0").GetComponent<Unlocker>()!;
-        Assert.True(run.WalkThrough(player, 0.3f, 600, zone.Transform.Position), $"stopped at {player.Position}");
+        run.WalkOnto(zone.Name);
         var input = InputSystem.Of(run.Host.Context);
         if (fingerOnStick)
         {
