@@ -30,7 +30,7 @@ public static class LevelScene
     public const string CameraRigName = "Camera Rig";
 
     /// <summary>How high over its pad a zone shows the amount still due: above a standing player and what they carry.</summary>
-    public const float DueHeight = 3.2f;
+    public const float DueHeight = 2.6f;
 
     /// <summary>The zone that opens a station is found by its place in the level's unlock order.</summary>
     public static string ZoneName(int unlockIndex) => "Unlock Zone " + unlockIndex;
@@ -172,7 +172,7 @@ public static class LevelScene
         Props.Shape("Zone Pad", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), look.Zone, t);
         // The name stands nearer the camera than the price, so the two never overlap whatever the view angle.
         // The amount due floats above the head of a player standing on the pad, so it reads while they pay.
-        var due = Props.Label("Price", new Vector3(0f, DueHeight, -0.9f), "$" + price, 0.75f, Palette.Trousers, parent: t);
+        var due = Props.Label("Price", new Vector3(0f, DueHeight, -0.3f), "$" + price, 0.75f, Palette.Trousers, parent: t);
         Props.Label("Station Name", new Vector3(0f, 0.25f, 0.6f), ZoneTitle(spot.Name), 0.55f, Palette.Trousers, parent: t);
         Props.Sparkles("Zone Sparkles", new Vector3(0f, 0.05f, 0f), Color.White, parent: t);
         // The zone's place in the order is its station's; so is its entry in the price list.

@@ -77,7 +77,7 @@ public static class LevelZones
         zone.img = img;
         zone.scaleValue = 0.12f;
         zone.scaleDuration = 0.6f;
-        Props.Label("Upgrade Sign", new Vector3(0f, 0.25f, 1.45f), "UPGRADES", 0.5f, Palette.Player, parent: root.Transform);
+        Props.Label("Upgrade Sign", new Vector3(0f, 0.4f, 1.45f), "UPGRADES", 0.5f, Palette.Player, parent: root.Transform);
         root.SetActive(true);
     }
 
@@ -97,7 +97,7 @@ public static class LevelZones
             // A uniform on a hanger, in the shirt colour of the skin it puts on.
             Props.Shape("Uniform", PrimitiveShape.Cube, new Vector3(-0.4f + i * 0.4f, 1.15f, 0f), new Vector3(0.34f, 0.7f, 0.12f), shirt, rack);
         }
-        Props.Label("Rack Sign", new Vector3(0f, 0.15f, 0.5f), "UNIFORMS", 0.5f, Palette.Trousers, parent: t);
+        Props.Label("Rack Sign", new Vector3(0f, 0.35f, 0.5f), "UNIFORMS", 0.5f, Palette.Trousers, parent: t);
 
         root.SetActive(false);
         var sensor = root.AddComponent<ProximitySensor>();

@@ -169,7 +169,7 @@ public sealed class VenueFraming : Behaviour
             var near = Bound(new Vector3(x, 0f, z.Z + 1.2f), -0.9f, distance, x);
             var far = Math.Min(
                 Bound(new Vector3(x, 1.2f, z.Z - StationReach), top, distance, x),
-                Bound(new Vector3(x, LevelScene.DueHeight + 0.4f, z.Z - 0.9f), top, distance, x));
+                Bound(new Vector3(x, LevelScene.DueHeight + 0.4f, z.Z - 0.3f), top, distance, x));
             var both = Math.Max(lowZ, near) <= Math.Min(highZ, far);
             if (both)
             {

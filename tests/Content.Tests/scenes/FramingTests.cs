@@ -71,7 +71,7 @@ public sealed class FramingTests : IDisposable
                 Expect(problems, where, "player's feet", view.WorldToViewportPoint(stand), bottom: 0.1f, top: 0.8f);
                 Expect(problems, where, "player's head", view.WorldToViewportPoint(stand + new Vector3(0f, 2f, 0f)), bottom: 0.1f, top: 0.85f);
                 Expect(problems, where, "zone", view.WorldToViewportPoint(zone), bottom: 0.05f, top: TopOfView);
-                Expect(problems, where, "amount due", view.WorldToViewportPoint(zone + new Vector3(0f, LevelScene.DueHeight, -0.9f)), bottom: 0.05f, top: TopOfView);
+                Expect(problems, where, "amount due", view.WorldToViewportPoint(zone + new Vector3(0f, LevelScene.DueHeight, -0.3f)), bottom: 0.05f, top: TopOfView);
                 Expect(problems, where, "station", view.WorldToViewportPoint(spot.Position + new Vector3(0f, 1f, 0f)), bottom: 0.05f, top: TopOfView);
             }
         }
@@ -99,6 +99,25 @@ public sealed class FramingTests : IDisposable
             Assert.True(left.X <= 0.01f && right.X >= 0.99f, $"player at {stand}: the walls show at {left.X:0.00} and {right.X:0.00}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void While_the_player_pays_the_amount_due_shows_above_their_head(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var zone = _run.Find(LevelScene.ZoneName(0)).Transform.Position;
+        var view = Settle(zone);
+        var due = _run.Find(LevelScene.ZoneName(0)).Transform.FindDeep("Price")!.GetComponent<TextRenderer>()!;
+
+        var textBottom = view.WorldToScreenPoint(due.Transform.Position - view.Transform.Up * (due.FontSize * 0.5f));
+        var head = view.WorldToScreenPoint(zone + new Vector3(0f, PlayerHeight, 0f));
+
+        Assert.True(textBottom.Y > head.Y, $"the amount's bottom at {textBottom.Y:0} px is not above the head at {head.Y:0} px");
+        Assert.True(due.Billboard, "the amount should face the camera");
+    }
+
+    /// <summary>The top of the player's head over its feet.</summary>
+    private const float PlayerHeight = 1.9f;
 
     [Fact]
     public void At_the_default_size_every_world_label_in_view_reads_at_least_12_pixels_tall()
