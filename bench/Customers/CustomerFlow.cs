@@ -1,16 +1,16 @@
 using System.Numerics;
 using Corvane.Content;
-using Corvane.Content.Stations;
 using Corvane.Data;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Scenes;
+using orvik.corelib;
 
 namespace Corvane.Bench.Customers;
 
 /// <summary>
 /// The first venue with its customer flow turned up to a crowd: the level's spawner keeps up to
-/// <see cref="Crowd"/> customers alive, and seven more receptions with long lines across the floor serve each
-/// head briefly and send it out through the entrance.
+/// <see cref="Crowd"/> customers alive, and seven receptions of its own with long lines across the floor serve
+/// each head briefly and send it out through the entrance (the level's own reception takes its share too).
 /// </summary>
 public static class CustomerFlow
 {
@@ -40,21 +40,14 @@ public static class CustomerFlow
         context.Loop.Step(Delta);
         context.Loop.Step(Delta);
         var spawner = SpawnerSystem.instance ?? throw new InvalidOperationException("level 1 has no customer spawner");
+        FillPools(spawner, crowd);
         spawner.maxClients = crowd;
         spawner.SecondsBetweenSpawn = 0.02f;
-        foreach (var reception in context.Scenes.ActiveScene.Roots)
-        {
-            var standIn = reception.GetComponent<ReceptionStandIn>();
-            if (standIn is not null)
-            {
-                standIn.serveSeconds = ServeSeconds;
-            }
-        }
         for (var l = 0; l < Lines.Length; l++)
         {
             var go = new GameObject("Bench Reception " + l);
             go.SetActive(false);
-            var reception = go.AddComponent<ReceptionStandIn>();
+            var reception = go.AddComponent<BenchReception>();
             reception.serveSeconds = ServeSeconds;
             var (first, count) = Lines[l];
             reception.clientMoveBase.clientPoints = new Transform?[count];
@@ -67,6 +60,28 @@ public static class CustomerFlow
             go.SetActive(true);
         }
         return spawner;
+    }
+
+    // The spawner draws its template at random, so any one pool may have to serve the whole crowd: make that many
+    // of each before measuring, or the measured frames would be building figures.
+    private static void FillPools(SpawnerSystem spawner, int crowd)
+    {
+        var taken = new List<GameObject>();
+        foreach (var template in spawner.template)
+        {
+            for (var i = 0; i < crowd / 2; i++)
+            {
+                var go = KPool.Get(template.Name, null);
+                if (go is not null)
+                {
+                    taken.Add(go);
+                }
+            }
+        }
+        foreach (var go in taken)
+        {
+            KPool.Return(go);
+        }
     }
 
     /// <summary>How the crowd stands: alive, queued (holding at a reception) and leaving.</summary>

@@ -46,6 +46,11 @@ public static class CustomerFlowReport
         }
         Array.Sort(times);
         Console.WriteLine($"{crowd} customers at most: {times[Runs / 2]:0.000} ms/frame, {(double)bytes / (Frames * Runs):0.0} B/frame, " +
-            $"on average {alive / samples} alive, {queued / samples} queued, {leaving / samples} leaving");
+            $"on average {alive / samples} alive, {queued / samples} queued, {leaving / samples} leaving, " +
+            $"{host.Log.Warnings.Count} warnings");
+        if (host.Log.Warnings.Count > 0)
+        {
+            Console.WriteLine("first warning: " + host.Log.Warnings[0].Message);
+        }
     }
 }

@@ -36,6 +36,7 @@ public class CharacterSkinAbility : CharacterAbility
     private Action<GameObject, ProximitySensor>? _onBurger;
     private Action<GameObject, ProximitySensor>? _onSandwich;
     private Action<int>? _onCurSkin;
+    private bool _listeningBus;
     private bool _listening;
 
     public Animator? AnimController => _curAnimator;
@@ -171,8 +172,14 @@ public class CharacterSkinAbility : CharacterAbility
             return;
         }
         _listening = true;
-        KEvent.AddListener(CHANGE_BURGER_SKIN, _onBurger ??= OnChangeBurgerSkin);
-        KEvent.AddListener(CHANGE_SANDWICH_SKIN, _onSandwich ??= OnChangeSandwichSkin);
+        // A figure without an interactive body is never the one a uniform station detects, so it need not listen:
+        // a crowd of customers joining and leaving the bus would copy its listener lists at every spawn.
+        _listeningBus = interactiveBody is not null;
+        if (_listeningBus)
+        {
+            KEvent.AddListener(CHANGE_BURGER_SKIN, _onBurger ??= OnChangeBurgerSkin);
+            KEvent.AddListener(CHANGE_SANDWICH_SKIN, _onSandwich ??= OnChangeSandwichSkin);
+        }
         if (curSkin is not null)
         {
             curSkin.OnValueChanged += _onCurSkin ??= OnCurSkinChanged;
@@ -187,8 +194,12 @@ public class CharacterSkinAbility : CharacterAbility
             return;
         }
         _listening = false;
-        KEvent.RemoveListener(CHANGE_BURGER_SKIN, _onBurger!);
-        KEvent.RemoveListener(CHANGE_SANDWICH_SKIN, _onSandwich!);
+        if (_listeningBus)
+        {
+            _listeningBus = false;
+            KEvent.RemoveListener(CHANGE_BURGER_SKIN, _onBurger!);
+            KEvent.RemoveListener(CHANGE_SANDWICH_SKIN, _onSandwich!);
+        }
         if (curSkin is not null && _onCurSkin is not null)
         {
             curSkin.OnValueChanged -= _onCurSkin;

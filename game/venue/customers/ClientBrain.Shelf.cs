@@ -77,6 +77,7 @@ public partial class ClientBrain
         var taken = 0;
         while (taken < toTake)
         {
+            UpdateTimeWaitGetItem();
             yield return _waitGetItem ??= new WaitForSeconds(_timeWaitGetItem);
             if (inventoryAbility.IsCapacityFull(inputType))
             {

@@ -69,7 +69,6 @@ public partial class ClientBrain : CharacterAbility, ISavedClient
     // Made once, so that walking and store openings allocate nothing.
     private Action? _onArrive;
     private Action? _onConditionChanged;
-    private Action<IStore>? _onStoreAdded;
     private Quaternion _arriveRotation = Quaternion.Identity;
 
     public Vector3 CurrentPosition => _characterTemp is not null ? _characterTemp.Transform.Position : Transform.Position;
@@ -92,8 +91,19 @@ public partial class ClientBrain : CharacterAbility, ISavedClient
 
     public ClientEndPoint? clientEndPoint => _clientEndPoint;
 
-    /// <summary>Seconds between two goods taken from a shelf, as adjusted for the open stores.</summary>
-    public float TimeWaitGetItem => _timeWaitGetItem;
+    /// <summary>
+    /// Seconds between two goods taken from a shelf, as adjusted for the stores open now. Read when needed rather
+    /// than heard from every store opening: a crowd of customers each joining and leaving the store registry's
+    /// notification would copy its whole listener list at every spawn and every departure.
+    /// </summary>
+    public float TimeWaitGetItem
+    {
+        get
+        {
+            UpdateTimeWaitGetItem();
+            return _timeWaitGetItem;
+        }
+    }
 
     /// <summary>The character's object name: its template's name and pool id.</summary>
     public string ObjectName => _characterTemp is not null ? _characterTemp.GameObject.Name : GameObject.Name;
@@ -124,10 +134,6 @@ public partial class ClientBrain : CharacterAbility, ISavedClient
 
     protected override void OnEnable()
     {
-        if (_storeData is not null)
-        {
-            _storeData.OnItemAdded += _onStoreAdded ??= OnStoreAdded;
-        }
         // Taken from the pool (or first made): a new visit.
         ResetVisit();
         UpdateTimeWaitGetItem();
@@ -135,17 +141,11 @@ public partial class ClientBrain : CharacterAbility, ISavedClient
 
     protected override void OnDisable()
     {
-        if (_storeData is not null && _onStoreAdded is not null)
-        {
-            _storeData.OnItemAdded -= _onStoreAdded;
-        }
         _tweenRotate.Kill();
         _processingRoutine = null;
         _isProcessingGiveItemShelf = false;
         CancelExit();
     }
-
-    private void OnStoreAdded(IStore store) => UpdateTimeWaitGetItem();
 
     private void UpdateTimeWaitGetItem()
     {

@@ -91,6 +91,10 @@ internal sealed class CustomerWorld : IDisposable
         var stack = hands.AddComponent<AIStackingHolder>();
         stack.stackingPoint = hands.Transform;
         stack.rowColumnHeight = new RowColumnHeight(1, 1, 4, 0.2f, 0f, 0f);
+        // The skin ability as every figure has it: it must not cost a customer anything to come and go.
+        var model = new GameObject("Model");
+        model.Transform.SetParent(root.Transform, false);
+        abilities.AddComponent<CharacterSkinAbility>().skins[SkinType.BurgerUniform] = model;
         var movement = abilities.AddComponent<AIMovement>();
         movement.navAgent = agent;
         var inventory = abilities.AddComponent<InventoryAbility>();
