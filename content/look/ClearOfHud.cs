@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Content.Views;
 using Corvane.Engine.Loop;
+using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 
@@ -35,7 +36,7 @@ public sealed class ClearOfHud : Behaviour
         }
         var target = UnderHud(text) ? 0f : 1f;
         var step = Time.UnscaledDeltaTime / FadeSeconds;
-        _shown = _shown < target ? Math.Min(target, _shown + step) : Math.Max(target, _shown - step);
+        _shown = Mathx.MoveTowards(_shown, target, step);
         text.Alpha = _alpha * _shown;
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Engine.Loop;
+using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 
@@ -38,7 +39,7 @@ public sealed class FadeGroup : Behaviour
             return;
         }
         var step = (1f - SeeThroughAlpha) * Time.DeltaTime / FadeSeconds;
-        _shown = _shown < target ? Math.Min(target, _shown + step) : Math.Max(target, _shown - step);
+        _shown = Mathx.MoveTowards(_shown, target, step);
         if (_shown >= 1f)
         {
             Restore();
