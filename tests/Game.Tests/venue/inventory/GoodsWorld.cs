@@ -54,7 +54,8 @@ internal sealed class GoodsWorld : IDisposable
 
     public Carrier Customer(int capacity, params PickableType[] kinds) => Build(Host, "Customer", false, capacity, kinds);
 
-    private static Carrier Build(TestHost host, string name, bool isPlayer, int capacity, PickableType[] kinds)
+    /// <summary>A carrying figure on any host (the station tests build theirs on a customer world).</summary>
+    internal static Carrier Build(TestHost host, string name, bool isPlayer, int capacity, PickableType[] kinds)
     {
         var figure = new FigureFixture(name, isPlayer);
         var root = figure.Root;
