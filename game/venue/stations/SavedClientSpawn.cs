@@ -9,12 +9,12 @@ namespace Corvane;
 
 /// <summary>
 /// Brings back a customer a station saved: the same kind from its pool, carrying what it carried, standing where it
-/// stood as a child of the station. The station then puts it in its line or on its place.
+/// stood. The station then puts it in its line or on its place.
 /// </summary>
 public static class SavedClientSpawn
 {
     /// <summary>The customer, or null (with the reason logged) when no spawner or pool gives one.</summary>
-    public static ClientBrain? Spawn(ClientWaiting saved, Transform station, bool scaleOnCashier, object context)
+    public static ClientBrain? Spawn(ClientWaiting saved, bool scaleOnCashier, object context)
     {
         var spawner = SpawnerSystem.instance;
         if (spawner is null || !spawner.IsAlive)
@@ -36,8 +36,9 @@ public static class SavedClientSpawn
             return null;
         }
         GiveItems(brain, saved.listItems, scaleOnCashier, context);
+        // It stays under the spawner, as every customer does: under the station, switching the station off and
+        // on would switch the customer too, and a customer switched on starts a new visit.
         character.SetAndWarpPosition(saved.point, Quaternion.Identity);
-        character.Transform.SetParent(station, true);
         return brain;
     }
 

@@ -201,7 +201,7 @@ public class Shelf : Behaviour, IClientShelf
 
     private void RestoreClient(ClientWaiting saved)
     {
-        var client = SavedClientSpawn.Spawn(saved, Transform, scaleOnCashier: false, this);
+        var client = SavedClientSpawn.Spawn(saved, scaleOnCashier: false, this);
         if (client is null)
         {
             return;
