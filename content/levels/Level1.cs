@@ -11,6 +11,9 @@ namespace Corvane.Content.Levels;
 /// </summary>
 public static class Level1
 {
+    /// <summary>The level's one shop.</summary>
+    public const StoreType Shop = StoreType.Dayloop;
+
     public static readonly LevelLayout Layout = new()
     {
         Lawn = new Block(new Vector3(0f, -0.12f, -2f), new Vector3(60f, 1f, 60f)),
@@ -50,16 +53,19 @@ public static class Level1
             // In the store room's side doorway, between its side wall and the room's front.
             Gates = new DoorLayout[] { new("Store Room Gate", new Vector3(-2.6f, 0f, -7.0f), 2.8f) },
         },
-        // The zoned stations keep the ids earlier saves hold for them (their unlock index + 1).
+        // The zoned stations keep the ids earlier saves hold for them (their unlock index + 1). Everything the
+        // level sells belongs to its one shop.
         Stations = new StationLayout[]
         {
             new(5, "Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), StationLayout.OpenFromStart, PickableType.Cake),
-            new(6, "Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), StationLayout.OpenFromStart, PickableType.Cake),
-            new(1, "Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), 0, PickableType.Cake),
-            new(2, "Cashier", StationKind.Cashier, new Vector3(4.2f, 0f, 1.6f), 1, PickableType.Money),
+            new(6, "Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), StationLayout.OpenFromStart, PickableType.Cake, Shop),
+            new(1, "Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), 0, PickableType.Cake, Shop),
+            new(2, "Cashier", StationKind.Cashier, new Vector3(4.2f, 0f, 1.6f), 1, PickableType.Money, Shop),
             new(3, "Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), 2, PickableType.Shirt),
-            new(4, "Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.6f), 3, PickableType.Shirt),
+            // Off the back wall, so customers fit behind it.
+            new(4, "Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.0f), 3, PickableType.Shirt, Shop),
             new(7, "Reception", StationKind.Reception, new Vector3(-3.6f, 0f, 2.4f), StationLayout.OpenFromStart),
+            new(8, "Shop", StationKind.Store, new Vector3(-3.6f, 0f, -1.6f), StationLayout.OpenFromStart, PickableType.None, Shop),
         },
         // Customers come in and go out through the entrance; wanderers stroll the aisles.
         Customers = new CustomerLayout(

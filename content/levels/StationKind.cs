@@ -14,4 +14,7 @@ public enum StationKind
 
     /// <summary>Where every new customer queues first.</summary>
     Reception,
+
+    /// <summary>A shop's way in, where the reception's customers wait to be sent on to its goods.</summary>
+    Store,
 }

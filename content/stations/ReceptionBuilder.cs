@@ -38,7 +38,7 @@ public sealed class ReceptionBuilder : IStationBuilder
             Props.Shape("Line Mark", PrimitiveShape.Plane, new Vector3(0f, 0.007f, 0f), new Vector3(0.6f, 1f, 0.6f), look.Marking, point.Transform);
             points[i] = point.Transform;
         }
-        var reception = root.AddComponent<ReceptionStandIn>();
+        var reception = root.AddComponent<Reception>();
         reception.clientMoveBase.clientPoints = points;
     }
 }

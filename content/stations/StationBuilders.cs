@@ -9,7 +9,8 @@ public static class StationBuilders
         new SourceBuilder(),
         new ShelfBuilder(),
         new CashierBuilder(),
-        new ReceptionBuilder());
+        new ReceptionBuilder(),
+        new StoreBuilder());
 
     /// <summary>The builder of that kind, or null when the kind has none.</summary>
     public static IStationBuilder? Find(StationKind kind) => ByKind.GetValueOrDefault(kind);

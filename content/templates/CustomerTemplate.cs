@@ -27,6 +27,9 @@ public static class CustomerTemplate
         var character = WalkerTemplate.Build(root, Name, Palette.CustomerShirt(variant), Palette.Skin(variant + 2), cap: false, LayerManager.CUSTOMER, speed: 2.2f);
         var abilities = character.abilitiesParent!.GameObject;
         var inventory = abilities.GetComponent<InventoryAbility>()!;
+        // Customers take goods only from the shelves they stand at: walking over a stock's marking must not hand
+        // what they carry to it.
+        inventory.IsInteractable = false;
         // The bag from the cashier rides on the same hands as the goods.
         var hands = inventory.stackingHolders[GoodsTemplates.CarriedKinds[0]];
         inventory.stackingHolders[PickableType.HandBag] = new InterfaceHolder<IStackingHolder>((Component)hands.Value!);

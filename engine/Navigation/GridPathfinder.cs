@@ -64,6 +64,13 @@ public sealed class GridPathfinder
         {
             _nodes = new NodeState[count];
             _generation = 0;
+            // About one open entry per cell reached: sized with the grid, so the first long path of a level does not
+            // grow them in the middle of play.
+            if (_entryCell.Length < count)
+            {
+                _entryCell = new int[count];
+                _entryNext = new int[count];
+            }
         }
         _generation++;
         if (_generation == int.MaxValue)

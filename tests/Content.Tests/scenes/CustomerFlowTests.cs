@@ -34,10 +34,11 @@ public sealed class CustomerFlowTests : IDisposable
     }
 
     [Fact]
-    public void Customers_walk_in_queue_at_the_reception_and_walk_out_again_while_wanderers_stroll()
+    public void Customers_walk_in_queue_at_the_reception_and_go_on_to_the_shop_while_wanderers_stroll()
     {
         var spawner = SpawnerSystem.instance!;
-        var reception = _run.Find("Reception").GetComponent<ReceptionStandIn>()!;
+        var reception = _run.Find("Reception").GetComponent<Reception>()!;
+        var shelf = _run.Find("Shelf 1").GetComponent<Shelf>()!;
         var wanderers = _run.Find(LevelCustomers.WanderersName).GetComponent<ClientPatrolManager>()!;
 
         ClientBrain? first = null;
@@ -46,10 +47,10 @@ public sealed class CustomerFlowTests : IDisposable
         var head = reception.ClientMoveBase.clientPoints[0]!.Position;
         Assert.InRange(Vector2.Distance(new Vector2(head.X, head.Z), new Vector2(first!.CurrentPosition.X, first.CurrentPosition.Z)), 0f, 0.3f);
 
-        Assert.True(_run.Host.RunUntil(() => first.ConditionState == ConditionState.MoveToEnd, 60 * 10), "the served customer did not leave");
-        var figure = first.character!.GameObject;
-        Assert.True(_run.Host.RunUntil(() => !figure.ActiveSelf, 60 * 20), "the customer never got out");
-        Assert.DoesNotContain(first.character, spawner.Characters);
+        // The shop sends it on to the one open shelf, where it waits for goods.
+        Assert.True(_run.Host.RunUntil(() => first.ConditionState == ConditionState.HoldAtShelf, 60 * 20), $"the served customer did not reach the shelf ({first.ConditionState})");
+        Assert.Same(shelf, first.shelf);
+        Assert.Contains(shelf.listClientWaitingPoints, p => ReferenceEquals(p.clientBrain, first));
 
         _run.Host.StepSeconds(10f);
         Assert.InRange(wanderers.Wanderers.Count, 1, 3);
