@@ -6,8 +6,9 @@ namespace Corvane.Content.Assets;
 /// </summary>
 public static class VenueGoodsTuning
 {
-    // Goods sources: how many they lay out when the level starts, and how fast.
-    public const int SourceFill = 12;
+    // Goods sources: how many they lay out when the level starts (a full pallet: until the store room refills them,
+    // this is what a shop sells in a run), and how fast.
+    public const int SourceFill = 27;
     public const float SourceProduceSeconds = 0.12f;
     public const float SourcePickSeconds = 0.15f;
     public const float SourceJumpPower = 1.2f;

@@ -80,7 +80,9 @@ public static class Level1
     public static readonly LevelTuning Tuning = new()
     {
         StartMoney = 40,
-        Prices = new[] { 30, 60, 90, 130, 180, 240, 300, 380, 460, 550, 650, 800 },
+        // The start money opens the second shelf and the counter; from there the shop's sales pay for the rest,
+        // out of what one fill of the store room brings.
+        Prices = new[] { 20, 20, 25, 30, 180, 240, 300, 380, 460, 550, 650, 800 },
         Points = new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 },
         StarThresholds = new[] { 4, 8, 12 },
         StarRewards = new[] { (TypeReward.Money, 40), (TypeReward.Money, 80), (TypeReward.Diamond, 5) },

@@ -7,6 +7,7 @@ namespace Corvane.Content.Scenes;
 public sealed class LevelBuild
 {
     private readonly Dictionary<int, GameObject> _stations = new();
+    private readonly List<MoneySpawner> _moneyStacks = new();
 
     public LevelBuild(LevelData level)
     {
@@ -21,4 +22,9 @@ public sealed class LevelBuild
     public GameObject? Station(int id) => _stations.GetValueOrDefault(id);
 
     internal void Add(StationLayout station, GameObject root) => _stations[station.Id] = root;
+
+    /// <summary>The level's money stacks in layout order, built before its stations; the first takes the first sales.</summary>
+    public IReadOnlyList<MoneySpawner> MoneyStacks => _moneyStacks;
+
+    internal void AddMoneyStack(MoneySpawner pile) => _moneyStacks.Add(pile);
 }

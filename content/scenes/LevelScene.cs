@@ -51,6 +51,12 @@ public static class LevelScene
         Venue(layout, build.Look);
         StoreRoom(layout.StoreRoom, build.Look);
 
+        // Before the stations: a paying station puts its sales on a money stack.
+        for (var i = 0; i < layout.MoneySpots.Count; i++)
+        {
+            build.AddMoneyStack(MoneyStack(level, i, layout.MoneySpots[i], build.Look));
+        }
+
         foreach (var spot in layout.Stations)
         {
             var builder = StationBuilders.Find(spot.Kind);
@@ -69,11 +75,6 @@ public static class LevelScene
                 station.SetActive(false);
                 UnlockZone(spot, spot.Position + builder.ZoneOffset, Price(level.Tuning, spot.UnlockIndex), build.Look, station);
             }
-        }
-
-        for (var i = 0; i < layout.MoneySpots.Count; i++)
-        {
-            MoneyStack(level, i, layout.MoneySpots[i], build.Look);
         }
 
         if (layout.Customers is not null)
@@ -202,7 +203,7 @@ public static class LevelScene
     }
 
     /// <summary>A money stack on the floor; the first holds the start money until the player has collected it once.</summary>
-    private static void MoneyStack(LevelData level, int index, Vector3 position, LevelLook look)
+    private static MoneySpawner MoneyStack(LevelData level, int index, Vector3 position, LevelLook look)
     {
         var stack = Props.Anchor(index == 0 ? MoneyStackName : MoneyStackName + " " + (index + 1), position);
         var t = stack.Transform;
@@ -213,6 +214,7 @@ public static class LevelScene
         var show = sparkles.GameObject.AddComponent<MoneySparkles>();
         show.pile = pile;
         show.sparkles = sparkles;
+        return pile;
     }
 
     private static void Light()

@@ -2,14 +2,27 @@ using System.Numerics;
 using Corvane.Content.Levels;
 using Corvane.Content.Look;
 using Corvane.Content.Scenes;
+using Corvane.Content.Templates;
+using Corvane.Data;
+using Corvane.Engine.Loop;
+using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
 
 namespace Corvane.Content.Stations;
 
-/// <summary>A counter with a register, and the spot behind it where the seller stands.</summary>
+/// <summary>
+/// A counter with a register: behind it the marked spot where the seller stands to serve, in front the line where
+/// customers queue to pay. Its sales go onto the level's first money stack.
+/// </summary>
 public sealed class CashierBuilder : IStationBuilder
 {
+    public const string SellerSpotName = "Seller Spot";
+    public const int LinePoints = 4;
+    public const float LineSpacing = 0.9f;
+    public const float SellerRadius = 0.75f;
+
     public StationKind Kind => StationKind.Cashier;
 
     public Vector3 ZoneOffset => new(0f, 0f, 1.7f);
@@ -24,6 +37,37 @@ public sealed class CashierBuilder : IStationBuilder
         var top = Props.Shape("Counter Top", PrimitiveShape.Cube, new Vector3(0f, 1.03f, 0f), new Vector3(2.3f, 0.06f, 1.3f), look.SlateTop, t);
         var register = Props.Shape("Register", PrimitiveShape.Cube, new Vector3(0.4f, 1.25f, 0f), new Vector3(0.6f, 0.4f, 0.5f), look.Trim, t);
         Props.FadeTogether(body, body, top, register);
-        Props.Anchor("Seller Spot", new Vector3(0f, 0f, -1.1f), t);
+        // Where the goods fly in and the customer's bag stands.
+        var box = Props.Anchor("Box Point", new Vector3(-0.5f, 1.06f, 0.1f), t);
+
+        var seller = Props.Anchor(SellerSpotName, new Vector3(0f, 0f, -1.1f), t);
+        Props.Shape("Seller Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.4f, 1f, 0.9f), look.Marking, seller.Transform);
+
+        var line = Props.Anchor("Waiting Line", Vector3.Zero, t);
+        var points = new Transform?[LinePoints];
+        for (var i = 0; i < LinePoints; i++)
+        {
+            var point = Props.Anchor("Line Point " + i, new Vector3(0f, 0f, 1.1f + i * LineSpacing), line.Transform);
+            // Every customer in the line faces the counter.
+            point.Transform.Rotation = Mathx.LookRotation(new Vector3(0f, 0f, -1f));
+            Props.Shape("Line Mark", PrimitiveShape.Plane, new Vector3(0f, 0.007f, 0f), new Vector3(0.6f, 1f, 0.6f), look.Marking, point.Transform);
+            points[i] = point.Transform;
+        }
+
+        var cashier = root.AddComponent<Cashier>();
+        cashier.storeType = station.Store;
+        cashier.saveId = station.Id;
+        cashier.boxPoint = box.Transform;
+        cashier.clientMoveBase.clientPoints = points;
+        cashier.moneySpawner = level.MoneyStacks.Count > 0 ? level.MoneyStacks[0] : null;
+        var bag = EngineContext.Current.Templates.Find(GoodsTemplates.NameOf(PickableType.HandBag));
+        cashier.handBagTemplates = bag is null ? Array.Empty<Template>() : new[] { bag };
+
+        // The player standing on the marking serves; the counter itself turns away customers passing by.
+        var sensor = seller.AddComponent<ProximitySensor>();
+        sensor.Radius = SellerRadius;
+        sensor.DetectLayers = 1 << PlayerTemplate.PlayerLayer;
+        sensor.Detected += (go, _) => cashier.OnDetectCharacter(go.Transform);
+        sensor.Lost += (go, _) => cashier.OnRemoveCharacter(go.Transform);
     }
 }

@@ -17,6 +17,7 @@ public static class GoodsTemplates
 
     private static readonly Color Jewellery = Color.FromHex("#E86AB8");
     private static readonly Color Gold = Color.FromHex("#F2C230");
+    private static readonly Color PaperBag = Color.FromHex("#D9B382");
 
     /// <summary>The look of a good in the player's stack: a carton in the clothes colour.</summary>
     public static Material SlotMaterial() => new("Carried Goods", Palette.Clothes);
@@ -67,6 +68,8 @@ public static class GoodsTemplates
         PickableType.Ring or PickableType.Earring or PickableType.Bracelet or PickableType.Necklace
             => (Jewellery, new Vector3(0.25f, 0.15f, 0.25f), 8f),
         PickableType.Ticket => (Palette.Tickets, new Vector3(0.3f, 0.05f, 0.18f), 2f),
+        // The cashier's bag is given, not sold.
+        PickableType.HandBag => (PaperBag, new Vector3(0.4f, 0.45f, 0.22f), 0f),
         PickableType.Box or PickableType.Toy1 or PickableType.Toy2 or PickableType.Toy3 or PickableType.Toy4
             => (Palette.Toys, new Vector3(0.4f, 0.3f, 0.4f), 5f),
         _ => (Palette.Clothes, new Vector3(0.45f, 0.16f, 0.35f), 4f),

@@ -157,24 +157,7 @@ public partial class InventoryAbility
         return false;
     }
 
-    public int GetCarryAmount(PickableType type)
-    {
-        var holder = GetHolder(type);
-        var items = holder?.GetAllItems();
-        if (items is null)
-        {
-            return 0;
-        }
-        var count = 0;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].PickableType == type)
-            {
-                count++;
-            }
-        }
-        return count;
-    }
+    public int GetCarryAmount(PickableType type) => GetHolder(type)?.CountOf(type) ?? 0;
 
     public int GetAllItemsCount()
     {

@@ -31,4 +31,23 @@ public interface IStackingHolder
 
     /// <summary>A snapshot of the goods held (none for stacks that hold no goods): safe to take from while iterating.</summary>
     IReadOnlyList<PickableItem>? GetAllItems();
+
+    /// <summary>How many goods of <paramref name="type"/> the stack holds, whether it keeps the goods or only their kinds.</summary>
+    int CountOf(PickableType type)
+    {
+        var items = GetAllItems();
+        if (items is null)
+        {
+            return 0;
+        }
+        var count = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].PickableType == type)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 }

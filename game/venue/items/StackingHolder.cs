@@ -177,6 +177,20 @@ public class StackingHolder : Behaviour, IStackingHolder, IManagedUpdate
 
     public IReadOnlyList<PickableItem>? GetAllItems() => null;
 
+    // The slots keep only the kinds of the goods they show.
+    public int CountOf(PickableType type)
+    {
+        var count = 0;
+        for (var i = 0; i < _kinds.Count; i++)
+        {
+            if (_kinds[i] == type)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     public void ManagedUpdate(float deltaTime)
     {
         if (anim is null)

@@ -68,6 +68,9 @@ public class Cashier : Behaviour, IClientCashier
 
     public bool IsRestored => _saving?.IsRestored ?? false;
 
+    /// <summary>The price of goods in the box not yet on the stack.</summary>
+    public int Owed => _owed;
+
     /// <summary>Every service, once its head is ready and waits for a seller.</summary>
     public event Action? FirstClientWaitSell
     {
@@ -219,12 +222,13 @@ public class Cashier : Behaviour, IClientCashier
         {
             return 0;
         }
-        var carried = inventory.GetAllItems();
+        // Counted good by good: hands that carry several kinds are listed under one kind by the holder view.
+        var carried = inventory.GetListSavedItem();
         for (var i = 0; i < carried.Count; i++)
         {
-            for (var n = 0; n < carried[i].Value; n++)
+            for (var n = 0; n < carried[i].amount; n++)
             {
-                if (!inventory.TryTakePickable(carried[i].Key, out var item) || item is null)
+                if (!inventory.TryTakePickable(carried[i].pickableType, out var item) || item is null)
                 {
                     break;
                 }

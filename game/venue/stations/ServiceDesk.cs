@@ -80,7 +80,7 @@ public sealed class ServiceDesk
         {
             return;
         }
-        var character = who.GameObject.GetComponent<Character>();
+        var character = who.GameObject.GetComponentInParent<Character>();
         if (character is null || character.FindAbility<ClientBrain>() is not null)
         {
             return;
@@ -92,7 +92,7 @@ public sealed class ServiceDesk
     /// <summary>A character left the serving zone: when it was the seller, a service not yet paying is cancelled.</summary>
     public void OnRemoveCharacter(Transform? who)
     {
-        if (Seller is null || who is null || !ReferenceEquals(who.GameObject, Seller.GameObject))
+        if (Seller is null || who is null || !ReferenceEquals(who.GameObject.GetComponentInParent<Character>(), Seller))
         {
             return;
         }

@@ -48,6 +48,21 @@ public sealed class InventoryAbilityTests : IDisposable
         Assert.Equal(-1, customer.Inventory.CurrentMoney);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_goods_carried_of_a_kind_are_counted_in_the_players_slots_and_in_other_hands(bool isPlayer)
+    {
+        var carrier = isPlayer ? _world.Player(5, PickableType.Shirt, PickableType.Cake) : _world.Customer(5, PickableType.Shirt, PickableType.Cake);
+        carrier.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
+        carrier.Inventory.CollectItem(GoodsPool.Take(PickableType.Shirt));
+        carrier.Inventory.CollectItem(GoodsPool.Take(PickableType.Cake));
+
+        Assert.Equal(2, carrier.Inventory.GetCarryAmount(PickableType.Shirt));
+        Assert.Equal(1, carrier.Inventory.GetCarryAmount(PickableType.Cake));
+        Assert.Equal(0, carrier.Inventory.GetCarryAmount(PickableType.Ring));
+    }
+
     [Fact]
     public void A_full_stack_refuses_a_good_leaves_it_to_the_caller_and_plays_nothing()
     {

@@ -86,6 +86,22 @@ public sealed class CashierTests : IDisposable
         Assert.Equal(0, client.inventory!.GetCarryAmount(PickableType.Shirt));
     }
 
+    [Fact]
+    public void Everything_in_the_customers_hands_goes_into_the_box_an_earlier_bag_included()
+    {
+        GoodsPool.Create(PickableType.HandBag, 3, value: 2f);
+        var cashier = Counter();
+        var client = Queue(cashier, 4f);
+        // Bag and goods ride on the same hands, which the holder view lists under one kind.
+        client.CollectItem(KPool.Get<PickableItem>(GameUtils.GetPickableItemPoolId(PickableType.HandBag, 0, 3), null));
+        Serve(cashier);
+
+        Assert.True(_world.Host.RunUntil(() => client.ConditionState == ConditionState.MoveToEnd, 900));
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal(6, Pile(cashier));
+    }
+
     [Theory]
     [InlineData(new[] { 1f, 1f, 1f, 1f }, 2f, 4)]
     [InlineData(new[] { 25f }, 0.5f, 10)]
