@@ -26,10 +26,11 @@ public sealed class StoreBuilder : IStationBuilder
     {
         var t = root.Transform;
         var look = level.Look;
-        Props.Shape("Arch Post L", PrimitiveShape.Cylinder, new Vector3(-0.9f, 0.8f, 0f), new Vector3(0.2f, 1.6f, 0.2f), look.Trim, t);
-        Props.Shape("Arch Post R", PrimitiveShape.Cylinder, new Vector3(0.9f, 0.8f, 0f), new Vector3(0.2f, 1.6f, 0.2f), look.Trim, t);
-        Props.Shape("Arch Top", PrimitiveShape.Cube, new Vector3(0f, 1.65f, 0f), new Vector3(2.1f, 0.3f, 0.2f), look.Slate, t);
-        Props.Label("Shop Name", new Vector3(0f, 1.65f, 0.12f), "SHOP", 0.3f, Palette.Text, billboard: false, parent: t);
+        Props.Shape("Arch Post L", PrimitiveShape.Cylinder, new Vector3(-1.0f, 0.8f, 0f), new Vector3(0.2f, 1.6f, 0.2f), look.Trim, t);
+        Props.Shape("Arch Post R", PrimitiveShape.Cylinder, new Vector3(1.0f, 0.8f, 0f), new Vector3(0.2f, 1.6f, 0.2f), look.Trim, t);
+        Props.Shape("Arch Top", PrimitiveShape.Cube, new Vector3(0f, 1.85f, 0f), new Vector3(2.3f, 0.7f, 0.2f), look.Slate, t);
+        // Big enough to read from anywhere on the floor.
+        Props.Label("Shop Name", new Vector3(0f, 1.85f, 0.12f), "SHOP", 0.7f, Palette.Text, billboard: false, parent: t);
 
         var line = Props.Anchor("Waiting Line", Vector3.Zero, t);
         var points = new Transform?[LinePoints];
