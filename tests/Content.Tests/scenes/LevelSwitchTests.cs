@@ -19,19 +19,7 @@ public sealed class LevelSwitchTests : IDisposable
     /// <summary>Gold in the purse, prices of the zones paid, part payments and money lying in the level.</summary>
     private static (int Total, int Lying) MoneyOf(VenueRun run)
     {
-        var gold = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value;
-        var order = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value;
-        var prices = GlobalSO.GetSO<ScriptableListInt>("SO_UnlockerPrice_Lv1")!.Value.list;
-        var paid = 0;
-        for (var i = 0; i < order; i++)
-        {
-            paid += prices[i];
-        }
-        var part = 0;
-        foreach (var info in GlobalSO.GetSO<ScriptableSavedUnlocker>("SO_SavedUnlocker_Lv1")!.Value?.list ?? new List<UnlockerInfo>())
-        {
-            part += info.remain;
-        }
+        var paidFor = PaymentSaveTests.MoneyOf(run).Total;
         var piles = new List<MoneySpawner>();
         foreach (var root in run.Host.Scenes.ActiveScene.Roots)
         {
@@ -42,7 +30,7 @@ public sealed class LevelSwitchTests : IDisposable
         {
             lying += pile.GetAmountMoney;
         }
-        return (gold + paid + part + lying, lying);
+        return (paidFor + lying, lying);
     }
 
     private static void Reload(VenueRun run)

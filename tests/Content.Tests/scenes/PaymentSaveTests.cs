@@ -18,7 +18,7 @@ public sealed class PaymentSaveTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     /// <summary>Gold in the purse, prices of the zones paid, part payments: what the player's money became.</summary>
-    private static (int Total, int Paid, int Part) MoneyOf(VenueRun run)
+    internal static (int Total, int Paid, int Part) MoneyOf(VenueRun run)
     {
         var gold = GlobalSO.GetSO<IntVariable>("SO_PlayerGold")!.Value;
         var order = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!.Value;
