@@ -4,8 +4,8 @@ namespace Corvane;
 
 public partial class ClientBrain
 {
-    public const string HudIconPrefix = "HUD_Icon_";
-    public const string HudIconReception = "HUD_Icon_Reception";
+    public const string HudIconPrefix = KSprite.PREFIX_HUD_ICON;
+    public const string HudIconReception = KSprite.HUD_ICON_RECEPTION;
 
     // "HUD_Icon_" + category, built once.
     private static readonly string[] CategoryIcons = BuildCategoryIcons();

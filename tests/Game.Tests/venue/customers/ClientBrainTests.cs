@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvane.Data;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
 using orvik.corelib;
 
 namespace Corvane.Game.Tests.Venue.Customers;
@@ -351,5 +353,66 @@ public sealed class ClientBrainTests : IDisposable
         Assert.False(brain.character!.GameObject.ActiveSelf);
         Assert.Equal(0, exit.PendingDepartures);
         Assert.Equal(0, exit.clientMoveBase.Amount);
+    }
+
+    [Theory]
+    [InlineData(StoreType.Brewlo, true, "HUD_Icon_Meal")]
+    [InlineData(StoreType.Threadly, true, "HUD_Icon_Stuff")]
+    [InlineData(StoreType.None, true, "HUD_Icon_Reception")]
+    [InlineData(StoreType.None, false, "none")]
+    public void The_bubble_shows_the_icon_of_the_store_the_customer_is_in_or_of_its_reception(StoreType type, bool hasReception, string icon)
+    {
+        var names = new[] { "HUD_Icon_Meal", "HUD_Icon_Stuff", "HUD_Icon_Reception" };
+        var list = new ScriptableListSprite { Name = "SO_Sprites" };
+        foreach (var name in names)
+        {
+            list.Value.list.Add(Sprite.Create(new Texture(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f), name: name));
+        }
+        var catalogue = new GameObject("KSprite");
+        catalogue.SetActive(false);
+        catalogue.AddComponent<KSprite>().sprites = list;
+        catalogue.SetActive(true);
+        _world.Stores.Add(new FakeStore(StoreType.Brewlo, StoreCategory.Meal, CustomerWorld.Line(1, 0f)));
+        _world.Stores.Add(new FakeStore(StoreType.Threadly, StoreCategory.Stuff, CustomerWorld.Line(1, 0f)));
+        var brain = Hud(_world.Customer());
+        brain.SetStoreType(type);
+        brain.Reception = hasReception ? new FakeReception(CustomerWorld.Line(1, 0f)) : null;
+
+        brain.ActiveClientHUD(true);
+        brain.UpdateClientHUD(3f, 2f);
+
+        Assert.True(brain.clientHUD!.Enabled);
+        Assert.True(brain.groupProcessing!.ActiveSelf);
+        Assert.Equal(icon, brain.imgIcon!.Sprite?.Name ?? "none");
+        Assert.Equal(1f, brain.imgFill!.FillAmount);
+        brain.ActiveClientHUD(false);
+        Assert.False(brain.clientHUD.Enabled);
+        Assert.False(brain.groupProcessing.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_full_sign_comes_and_goes_with_its_canvas()
+    {
+        var brain = Hud(_world.Customer());
+
+        brain.ShowUINoSeats(true);
+        Assert.True(brain.clientHUD!.Enabled && brain.groupNoSeats!.ActiveSelf);
+        brain.ShowUINoSeats(false);
+        Assert.False(brain.clientHUD.Enabled || brain.groupNoSeats!.ActiveSelf);
+    }
+
+    private static ClientBrain Hud(ClientBrain brain)
+    {
+        var hud = new GameObject("Bubble");
+        hud.Transform.SetParent(brain.character!.Transform, false);
+        brain.clientHUD = hud.AddComponent<Canvas>();
+        brain.clientHUD.Enabled = false;
+        brain.imgFill = new GameObject("Fill").AddComponent<Image>();
+        brain.imgIcon = new GameObject("Icon").AddComponent<Image>();
+        brain.groupProcessing = new GameObject("Processing");
+        brain.groupProcessing.SetActive(false);
+        brain.groupNoSeats = new GameObject("No Seats");
+        brain.groupNoSeats.SetActive(false);
+        return brain;
     }
 }
