@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Content.Levels;
 using Corvane.Content.Look;
 using Corvane.Content.Templates;
@@ -41,13 +42,16 @@ public static class LevelCustomers
         exitGo.SetActive(true);
 
         var points = GlobalSO.GetSO<ScriptableListTransform>(LevelScene.PatrolPointsName);
+        // One group: listed in the shared points while the level is loaded.
+        var patrol = Props.Anchor("Patrol Points", Vector3.Zero);
+        patrol.SetActive(false);
+        var group = patrol.AddComponent<PatrolPoints>();
+        group.dataToAdd = points;
         for (var i = 0; i < layout.PatrolPoints.Count; i++)
         {
-            var go = Props.Anchor("Patrol Point " + i, layout.PatrolPoints[i]);
-            go.SetActive(false);
-            go.AddComponent<PatrolPoint>().points = points;
-            go.SetActive(true);
+            group.listToAdd.Add(Props.Anchor("Patrol Point " + i, layout.PatrolPoints[i], patrol.Transform).Transform);
         }
+        patrol.SetActive(true);
 
         var wanderersGo = Props.Anchor(WanderersName, layout.WandererSpawns.Count > 0 ? layout.WandererSpawns[0] : layout.Spawn);
         wanderersGo.SetActive(false);
