@@ -99,4 +99,26 @@ public sealed class FigureTemplatesTests : IDisposable
         }
         Assert.Empty(_host.Log.Warnings);
     }
+
+    [Fact]
+    public void Every_skin_is_a_model_of_its_own_that_looks_unlike_every_other()
+    {
+        var player = Spawn(PlayerTemplate.Name).GetComponent<Character>()!;
+        var skin = player.FindAbility<CharacterSkinAbility>()!;
+        // What tells a skin apart at a glance: its shirt colour and what it wears.
+        var looks = new Dictionary<SkinType, string>();
+        foreach (var (type, model) in skin.skins)
+        {
+            var renderers = new List<Corvane.Engine.Rendering.MeshRenderer>();
+            model.GetComponentsInChildren(renderers, true);
+            var parts = renderers.Select(r => r.GameObject.Name + ":" + r.Color).OrderBy(p => p);
+            looks[type] = string.Join("|", parts);
+        }
+
+        Assert.Equal(Corvane.Content.Assets.PlayerAssets.Skins.Select(s => s.Skin).OrderBy(s => s), looks.Keys.OrderBy(s => s));
+        Assert.Equal(looks.Count, looks.Values.Distinct().Count());
+        Assert.Single(skin.skins, m => m.Value.ActiveSelf);
+        Assert.Equal(Corvane.Content.Assets.PlayerAssets.DefaultSkin, skin.ShownSkin);
+        Assert.Same(skin.AnimController, player.Animator);
+    }
 }

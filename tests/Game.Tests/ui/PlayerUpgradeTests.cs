@@ -161,6 +161,24 @@ public sealed class PlayerUpgradeTests : IDisposable
         Assert.Equal(atClick - left, prices.Take(level).Sum());
     }
 
+    [Fact]
+    public void A_purchase_is_on_disk_with_its_payment_when_the_game_is_killed_a_frame_later()
+    {
+        _world.Gold.Value = 100;
+        _world.Open();
+        _world.Row(TypeUpgrade.MovementPlayer).OnClickBtnBuy();
+        _world.Host.StepFrames(1);
+        var folder = _world.Folder.Path;
+        // Killed: no pause, focus loss or quit.
+        _world.Host.Dispose();
+
+        using var next = new Corvane.Testing.TestHost(dataFolder: folder);
+        var gold = new Corvane.Data.SavedCountVariable { Name = "SO_PlayerGold", Guid = "gold", Saved = true };
+        var level = new Corvane.Data.SavedCountVariable { Name = "SO_Player_Speed_Lv1", Guid = "speed1", Saved = true };
+        Assert.Equal(60, gold.Value);
+        Assert.Equal(1, level.Value);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

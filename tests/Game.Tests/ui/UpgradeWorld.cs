@@ -80,7 +80,10 @@ internal sealed class UpgradeWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        if (!Host.Context.IsDisposed)
+        {
+            Host.Dispose();
+        }
         Folder.Dispose();
     }
 
