@@ -18,9 +18,10 @@ public static class GameplayView
     private static void Build(GameObject root)
     {
         UiTree.EnsureRect(root).FillParent();
+        // World labels keep clear of everything this screen shows.
+        root.AddComponent<HudArea>();
         var pill = UiParts.Rect("Money", root.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(360f, 116f));
         UiParts.Panel(pill, UiParts.Ink.WithAlpha(0.75f)).RaycastTarget = false;
-        pill.GameObject.AddComponent<HudArea>();
         var icon = UiParts.Rect("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f, 96f));
         var image = icon.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;

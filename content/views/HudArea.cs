@@ -6,37 +6,48 @@ using Corvane.Engine.UI;
 namespace Corvane.Content.Views;
 
 /// <summary>
-/// Marks a panel of the head-up display as screen the world must not be read under: world labels that fall behind
-/// a shown panel fade out (see <see cref="Look.ClearOfHud"/>). The panels of the running context are listed while
+/// Marks a part of the head-up display as screen the world must not be read under: every shown graphic below it
+/// (panels, buttons, icons, texts) keeps world labels from being drawn behind it (see <see cref="Look.ClearOfHud"/>),
+/// so a widget added to the view later is kept clear of too. The areas of the running context are listed while
 /// they are enabled.
 /// </summary>
 public sealed class HudArea : Behaviour
 {
-    private RectTransform? _rect;
+    private readonly List<Graphic> _graphics = new();
 
-    /// <summary>The shown panels of the current context.</summary>
+    /// <summary>The shown areas of the current context.</summary>
     public static IReadOnlyList<HudArea> Shown => Registry.Current;
 
-    protected override void OnEnable()
-    {
-        _rect = GameObject.GetComponent<RectTransform>();
-        Registry.Current.Add(this);
-    }
+    protected override void OnEnable() => Registry.Current.Add(this);
 
     protected override void OnDisable() => Registry.Current.Remove(this);
 
-    /// <summary>Whether the panel covers any of the screen rectangle (pixels, origin bottom-left, y up).</summary>
+    /// <summary>Whether a shown graphic of the area covers any of the screen rectangle (pixels, origin bottom-left, y up).</summary>
     public bool Covers(Vector2 min, Vector2 max)
     {
-        if (_rect is null || !_rect.IsAlive || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
             return false;
         }
+        _graphics.Clear();
+        GameObject.GetComponentsInChildren(_graphics);
         Span<Vector3> corners = stackalloc Vector3[4];
-        _rect.GetWorldCorners(corners);
-        var low = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        var high = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        return min.X < high.X && low.X < max.X && min.Y < high.Y && low.Y < max.Y;
+        for (var i = 0; i < _graphics.Count; i++)
+        {
+            var graphic = _graphics[i];
+            if (!graphic.IsActiveAndEnabled || graphic.DrawColor.A <= 0.01f)
+            {
+                continue;
+            }
+            graphic.RectTransform.GetWorldCorners(corners);
+            var low = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+            var high = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+            if (min.X < high.X && low.X < max.X && min.Y < high.Y && low.Y < max.Y)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private sealed class Registry

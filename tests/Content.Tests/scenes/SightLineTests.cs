@@ -53,13 +53,15 @@ public sealed class SightLineTests : IDisposable
         Assert.Equal(own.Color, body.Material.Color);
     }
 
-    [Fact]
-    public void A_world_label_under_the_hud_fades_out_and_one_clear_of_it_stays()
+    [Theory]
+    [InlineData("Money")]
+    [InlineData("Skins")]
+    public void A_world_label_under_the_hud_fades_out_and_one_clear_of_it_stays(string panel)
     {
         _run.Host.StepFrames(5);
-        var pill = Assert.Single(HudArea.Shown);
+        var hud = Assert.Single(HudArea.Shown);
         Span<Vector3> corners = stackalloc Vector3[4];
-        pill.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners(corners);
+        hud.GameObject.Transform.Find(panel)!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners(corners);
         var camera = Camera.Main!;
         var underPill = camera.ScreenToWorldPoint(new Vector3((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f, 15f));
         var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 15f));
@@ -71,7 +73,7 @@ public sealed class SightLineTests : IDisposable
         Assert.Equal(0f, covered.Alpha, 3);
         Assert.Equal(1f, clear.Alpha, 3);
 
-        pill.Enabled = false;
+        hud.Enabled = false;
         _run.Host.StepFrames(20);
 
         Assert.Equal(1f, covered.Alpha, 3);
