@@ -62,6 +62,9 @@ public class MoneySpawner : PickableItemSpawnerBase
 
     public int GetAmountMoney => _actualValue;
 
+    /// <summary>The pile's value changed: a sale or restore landed, or a collection took it.</summary>
+    public event Action? OnValueChanged;
+
     public bool IsCollecting => _collectParts > 0;
 
     /// <summary>What the pile holds beyond the start money not yet collected: what a paying station saves.</summary>
@@ -122,6 +125,7 @@ public class MoneySpawner : PickableItemSpawnerBase
         }
         var added = (int)(total - _actualValue);
         _actualValue = (int)total;
+        OnValueChanged?.Invoke();
         var missing = Math.Min(added, RowColumnHeight.GetCapacity() - (SpawnedPickables.Count - _billsLeaving));
         for (var i = 0; i < missing; i++)
         {
@@ -208,6 +212,7 @@ public class MoneySpawner : PickableItemSpawnerBase
         var moneyValue = _actualValue;
         _actualValue -= moneyValue;
         _startMoneyLying = 0;
+        OnValueChanged?.Invoke();
         if (startFillGiven is not null && _startFillDone)
         {
             startFillGiven.Value = true;

@@ -45,6 +45,8 @@ public class Cashier : Behaviour, IClientCashier
     private StationSaving? _saving;
     // The price of goods already taken from the customer and not yet on the stack: still the counter's to pay out.
     private int _owed;
+    private int _savedLine;
+    private Action? _onPileChanged;
     private readonly WaitForSeconds _poll = new(ServiceDesk.PollSeconds);
     private readonly WaitFrames _betweenBills = new(4);
 
@@ -94,6 +96,10 @@ public class Cashier : Behaviour, IClientCashier
     protected override void OnEnable()
     {
         _cashierData?.AddCashier(this);
+        if (moneySpawner is not null)
+        {
+            moneySpawner.OnValueChanged += _onPileChanged ??= _saving!.MarkDirty;
+        }
         _saving!.OnEnabled();
     }
 
@@ -104,11 +110,26 @@ public class Cashier : Behaviour, IClientCashier
         _desk!.OnDisabled();
         _saving!.OnDisabled();
         _cashierData?.Remove(this);
+        if (moneySpawner is not null && _onPileChanged is not null)
+        {
+            moneySpawner.OnValueChanged -= _onPileChanged;
+        }
     }
 
     protected override void OnDestroy() => clientMoveBase.queueClientBrains.Clear();
 
     protected override void OnApplicationLeaving() => _saving!.OnLeaving();
+
+    protected override void LateUpdate()
+    {
+        // Customers join the line from their own routines: a changed line is written in the frame it changed.
+        if (clientMoveBase.Amount != _savedLine)
+        {
+            _savedLine = clientMoveBase.Amount;
+            _saving!.MarkDirty();
+        }
+        _saving!.FlushIfDirty();
+    }
 
     public void ProcessClient() => _desk!.ProcessClient();
 
@@ -149,6 +170,7 @@ public class Cashier : Behaviour, IClientCashier
         ReduceClientAtCurrentStore();
         VexoParticleFX.PlayAt(LoveEffect, client.CurrentPosition);
         clientMoveBase.RemoveClient(client);
+        _saving!.MarkDirty();
 
         desk.AdmitOverflow(storeType);
         clientMoveBase.UpdateLine(ConditionState.MoveToCashier);
@@ -193,6 +215,7 @@ public class Cashier : Behaviour, IClientCashier
         var price = BoxGoods(client, bag, out var items);
         // The goods are in the box: the price is owed from here on, whatever happens to this routine.
         _owed += price;
+        _saving!.MarkDirty();
         if (items > 0)
         {
             yield return new WaitForSeconds(items * SecondsPerItem);

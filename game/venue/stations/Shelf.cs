@@ -66,8 +66,8 @@ public class Shelf : Behaviour, IClientShelf
         if (pickableStockpiler is not null)
         {
             // Converted goods are told of by the first, brought goods by the second; either may wake a customer.
-            pickableStockpiler.OnModifyItem += _onModify ??= _ => CheckClientAndGiveItem();
-            pickableStockpiler.OnPushUnModifyItem += _onPush ??= CheckClientAndGiveItem;
+            pickableStockpiler.OnModifyItem += _onModify ??= _ => OnStockChanged();
+            pickableStockpiler.OnPushUnModifyItem += _onPush ??= OnStockChanged;
             _listening = true;
         }
         _saving!.OnEnabled();
@@ -86,6 +86,15 @@ public class Shelf : Behaviour, IClientShelf
     }
 
     protected override void OnApplicationLeaving() => _saving!.OnLeaving();
+
+    protected override void LateUpdate() => _saving!.FlushIfDirty();
+
+    // Goods came or went (a customer's take too): what the record keeps changed, and waiting customers may go on.
+    private void OnStockChanged()
+    {
+        _saving!.MarkDirty();
+        CheckClientAndGiveItem();
+    }
 
     /// <summary>Every customer on a place, in place order, is asked to take goods (one already taking goes on).</summary>
     public void CheckClientAndGiveItem()
@@ -124,6 +133,7 @@ public class Shelf : Behaviour, IClientShelf
             return false;
         }
         var place = listClientWaitingPoints[index];
+        // Not written for this alone: a customer on its way here carries nothing the record would lose.
         place.clientBrain = client;
         if (place.point is null || !place.point.IsAlive)
         {
@@ -142,6 +152,7 @@ public class Shelf : Behaviour, IClientShelf
             if (ReferenceEquals(listClientWaitingPoints[i].clientBrain, client))
             {
                 listClientWaitingPoints[i].clientBrain = null;
+                _saving!.MarkDirty();
             }
         }
         StoreArrange();

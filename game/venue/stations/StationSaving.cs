@@ -7,9 +7,9 @@ namespace Corvane;
 /// <summary>
 /// When a station writes its saved record, the same for every station. It restores once, a short delay after it is
 /// first enabled (again after an enabling when the delay was cut short); until then a save writes nothing, or the
-/// record read at start would be overwritten by the still empty station. After that it saves whenever the game may
-/// stop (pause, focus loss, quit) and when the station is disabled or destroyed, as a level unload does, so
-/// leaving a level never brings back an older snapshot.
+/// record read at start would be overwritten by the still empty station. After that it saves in the frame its state
+/// changes, whenever the game may stop (pause, focus loss, quit) and when the station is disabled or destroyed, as a
+/// level unload does, so neither leaving a level nor a killed game brings back an older snapshot.
 /// </summary>
 public sealed class StationSaving
 {
@@ -19,6 +19,7 @@ public sealed class StationSaving
     private readonly WaitForSeconds _delay;
     private RoutineHandle? _pending;
     private bool _attempted;
+    private bool _dirty;
 
     public StationSaving(Behaviour station, float restoreDelay, Action restore, Action save)
     {
@@ -46,6 +47,22 @@ public sealed class StationSaving
     {
         _pending = null;
         Save();
+    }
+
+    /// <summary>What the record keeps has changed: it is written at the station's next <see cref="FlushIfDirty"/>.</summary>
+    public void MarkDirty() => _dirty = true;
+
+    /// <summary>
+    /// From the station's late call: writes once a frame when something changed, so the store, flushed at the end
+    /// of the frame, always holds what the stations hold together, even when the game is killed.
+    /// </summary>
+    public void FlushIfDirty()
+    {
+        if (_dirty)
+        {
+            _dirty = false;
+            Save();
+        }
     }
 
     /// <summary>From the station's pause, focus loss or quit.</summary>
