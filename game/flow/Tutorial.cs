@@ -274,7 +274,12 @@ public class Tutorial : Behaviour
         }
         var hasNext = Row(unlockerIndex, stepTutIndex) is not null && Row(unlockerIndex, stepTutIndex + 1) is not null;
         _curStepTutIndex!.Value = hasNext ? stepTutIndex + 1 : 0;
-        onHideTutorial.Invoke();
+        // Once: moving on to the next row has passed this step already, and a second hide would undo what the
+        // next step has just shown.
+        if (GameObject.ActiveSelf)
+        {
+            onHideTutorial.Invoke();
+        }
     }
 
     public void NextUnlockerIndex()
@@ -292,9 +297,9 @@ public class Tutorial : Behaviour
         {
             return;
         }
-        // The step first, while the index is still this one's, so no step of the next index is skipped.
+        // The step first, while the index is still this one's, so no step of the next index is skipped. The index
+        // moving on passes this step.
         _curStepTutIndex!.Value = 0;
-        onHideTutorial.Invoke();
         NextUnlockerIndex();
     }
 
