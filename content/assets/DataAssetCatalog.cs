@@ -17,6 +17,9 @@ public static class DataAssetCatalog
 
     public const string LevelSceneListName = "ListSceneRefData";
 
+    /// <summary>Asks the level's camera to show a target for a moment (the tutorial raises it).</summary>
+    public const string FocusTargetEventName = "SO_EvtFocusTarget";
+
     /// <summary>A fresh set of every asset (one run's worth).</summary>
     public static List<DataAsset> Build()
     {
@@ -28,6 +31,7 @@ public static class DataAssetCatalog
             SavedList("SO_PlayerLevelUnlocked", "8ca2a13b75084fb4b5c5c284c71dcfbb", 0),
             new ScriptableTransform { Name = "SO_PlayerTransform", Guid = "1b2af42d8b334828b1bac9d9d31aa333" },
             new ScriptableTransform { Name = "SO_ArrowTarget", Guid = "8e6ca896c98d446a954285b339dbd40f" },
+            new ScriptableEventTransform { Name = FocusTargetEventName, Guid = "c41e7a9d2b6f4e35a8d07f1b93c6e254" },
             List("SO_Upgrade_Player_Speed_Price", "751692d9995d4f8786a235aed4b82f51", 40, 90, 160, 260, 400),
             List("SO_Upgrade_Player_Capacity_Price", "a6b620a8ff94420dbc9aadac5a1b0d99", 30, 80, 150, 250, 380),
             List("SO_Upgrade_Player_Process_Price", "b6e3542eef10475a941cb4a14372f7ad", 50, 110, 190, 300, 450),

@@ -11,6 +11,9 @@ namespace Corvane.Content.Levels;
 /// </summary>
 public static class Level1
 {
+    /// <summary>The last step: after the four zones, the free first capacity level at the upgrade ring.</summary>
+    public static readonly TutorialStepLayout UpgradeStep = new(4, 0, "Upgrade Area", TutorialAdvance.UpgradeBought, Focus: true);
+
     /// <summary>The level's one shop.</summary>
     public const StoreType Shop = StoreType.Dayloop;
 
@@ -75,6 +78,20 @@ public static class Level1
             PatrolPoints: new[] { new Vector3(-2.5f, 0f, -2f), new Vector3(2.5f, 0f, -2f), new Vector3(0f, 0f, -7.5f), new Vector3(4.5f, 0f, -8f) },
             WandererSpawns: new[] { new Vector3(0f, 0f, 8.3f) },
             MaxWanderers: 3),
+        // The road a new player is taught: goods to the shelf, the money, the zones, the counter, the upgrade.
+        Tutorial = new TutorialStepLayout[]
+        {
+            new(0, 0, "Source Food", TutorialAdvance.TakeItem),
+            new(0, 1, "Shelf 1", TutorialAdvance.FillItem),
+            new(0, 2, "Money Stack", TutorialAdvance.CollectMoney),
+            new(0, 3, "Unlock Zone 0", TutorialAdvance.ZonePaid),
+            new(1, 0, "Unlock Zone 1", TutorialAdvance.ZonePaid),
+            new(2, 0, "Seller Spot", TutorialAdvance.SellItem),
+            new(2, 1, "Money Stack", TutorialAdvance.CollectMoney),
+            new(2, 2, "Unlock Zone 2", TutorialAdvance.ZonePaid),
+            new(3, 0, "Unlock Zone 3", TutorialAdvance.ZonePaid),
+            UpgradeStep,
+        },
     };
 
     public static readonly LevelTuning Tuning = new()
@@ -88,11 +105,16 @@ public static class Level1
         StarRewards = new[] { (TypeReward.Money, 40), (TypeReward.Money, 80), (TypeReward.Diamond, 5) },
         Tutorial = new[]
         {
-            (0, 0, "Walk into the green zone to open the shop"),
-            (1, 0, "Pick up goods at the store room"),
-            (1, 1, "Bring them to the shelf"),
-            (2, 0, "Stand at the counter to serve customers"),
-            (2, 1, "Collect the money"),
+            (0, 0, "Pick up goods in the store room"),
+            (0, 1, "Put the goods on the shelf"),
+            (0, 2, "Pick up the money"),
+            (0, 3, "Stand still on the zone to open a shelf"),
+            (1, 0, "Open the counter on its zone"),
+            (2, 0, "Stand behind the counter to serve"),
+            (2, 1, "Pick up the money from the sale"),
+            (2, 2, "Keep the shelves full to open the clothes"),
+            (3, 0, "Open a shelf for the clothes"),
+            (UpgradeStep.UnlockIndex, UpgradeStep.Step, "Take a bigger stack at the upgrade ring"),
         },
     };
 

@@ -17,6 +17,7 @@ namespace Corvane.Content.Levels;
 /// <item><c>Stations</c>: every station, with its id, kind and unlock index.</item>
 /// <item><c>Customers</c>: where customers appear and leave and wanderers stroll; none when null.</item>
 /// <item><c>Zones</c>: upgrade rings, uniform racks, doors and gates (optional).</item>
+/// <item><c>Tutorial</c>: the tutorial's steps in the order a player meets them (none by default).</item>
 /// </list>
 /// </summary>
 public sealed record LevelLayout
@@ -33,4 +34,5 @@ public sealed record LevelLayout
     public required IReadOnlyList<StationLayout> Stations { get; init; }
     public CustomerLayout? Customers { get; init; }
     public ZonesLayout? Zones { get; init; }
+    public IReadOnlyList<TutorialStepLayout> Tutorial { get; init; } = Array.Empty<TutorialStepLayout>();
 }

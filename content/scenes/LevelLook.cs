@@ -23,6 +23,8 @@ public sealed class LevelLook
     // Where to stand: a blue that reads on the cream tiles; the money spot's is green, for what lands there.
     public Material Marking { get; } = Transparent("Marking", Palette.Marking.WithAlpha(0.5f));
     public Material MoneyMarking { get; } = Transparent("Money Marking", Palette.Money.WithAlpha(0.3f));
+    // The tutorial's arrow: the player's blue, lit from within so it reads over any floor.
+    public Material Arrow { get; } = new("Tutorial Arrow", Palette.Player) { EmissionColor = new Color(0.12f, 0.22f, 0.5f) };
 
     private static Material Transparent(string name, Color color)
     {

@@ -28,6 +28,8 @@ public static class LevelScene
     public const string FollowCameraName = "Follow Camera";
     public const string PatrolPointsName = "SO_PatrolPoints";
     public const string CameraRigName = "Camera Rig";
+    public const string FocusCameraName = "Focus Camera";
+    public const string CameraManagerName = "Camera Manager";
 
     /// <summary>How high over its pad a zone shows the amount still due: above a standing player and what they carry.</summary>
     public const float DueHeight = 2.6f;
@@ -37,9 +39,9 @@ public static class LevelScene
 
     /// <summary>The scene builder of a level; a level without a layout has none.</summary>
     public static Action<Scene>? BuilderOf(LevelData level) =>
-        level.Layout is null ? null : _ => Build(level);
+        level.Layout is null ? null : scene => Build(level, scene);
 
-    public static void Build(LevelData level)
+    public static void Build(LevelData level, Scene scene)
     {
         var layout = level.Layout;
         if (layout is null)
@@ -91,6 +93,7 @@ public static class LevelScene
         var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
         Light();
         Cameras(layout, player);
+        LevelTutorial.Build(layout.Tutorial, scene, build.Look);
     }
 
     private static int Price(LevelTuning tuning, int unlockIndex) =>
@@ -254,11 +257,25 @@ public static class LevelScene
         rig.SetActive(true);
         follow.Follow = rig.Transform;
         follow.LookAt = rig.Transform;
-        var focus = new GameObject("Focus Camera").AddComponent<VirtualCamera>();
+        var focus = new GameObject(FocusCameraName).AddComponent<VirtualCamera>();
+        // Below the follow camera: live exactly while a focus holds the follow camera down.
         focus.Priority = 5;
         focus.FollowOffset = camera.FocusOffset;
         focus.Damping = camera.FocusDamping;
         focus.FieldOfView = camera.FieldOfView;
+
+        var managerGo = new GameObject(CameraManagerName);
+        managerGo.SetActive(false);
+        var manager = managerGo.AddComponent<CameraManager>();
+        manager.mainCam = Camera.Main;
+        manager.vCamFollow = follow;
+        manager.vCamFocus = focus;
+        manager.focusTimeout = new FloatVariable { Name = "Focus Timeout", DefaultValue = camera.FocusSeconds };
+        manager.listUnlocker = GlobalSO.GetSO<SOListUnlocker>(SOListUnlocker.AssetName);
+        manager.evtFocusTarget = GlobalSO.GetSO<ScriptableEventTransform>(DataAssetCatalog.FocusTargetEventName);
+        // The brain's blend back is the manager's wait before it gives the input back.
+        manager.cineBlendsTime = CameraBlend.Default.Duration;
+        managerGo.SetActive(true);
     }
 
     /// <summary>The floor and the walls around it, on x and z.</summary>

@@ -3,6 +3,7 @@ using Corvane.Content.Assets;
 using Corvane.Content.Look;
 using Corvane.Content.Templates;
 using Corvane.Data;
+using Corvane.Engine.Audio;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Data;
 using Corvane.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Corvane.Content.Scenes;
 
 /// <summary>
 /// The skin room, loaded over the level: a small bright room far from the venue, a figure on a turntable that wears
-/// the skin being looked at, and a camera that takes over from the follow camera while the room is open.
+/// the skin being looked at, and its own camera, which shows the room while the level's camera is off.
 /// </summary>
 public static class SkinRoomScene
 {
@@ -62,5 +63,13 @@ public static class SkinRoomScene
         view.LookAt = target.Transform;
         view.FollowOffset = new Vector3(0f, 2.6f, -8.2f);
         view.FieldOfView = 40f;
+
+        // The room's own camera: the level's camera is switched off while the room is shown.
+        var eye = new GameObject("Skin Room Eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = target.Transform.Position + view.FollowOffset;
+        eye.Transform.LookAt(target.Transform.Position);
+        eye.AddComponent<Camera>().ClearColor = Wall;
+        eye.AddComponent<CameraBrain>();
+        eye.AddComponent<AudioListener>();
     }
 }

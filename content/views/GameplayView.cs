@@ -39,6 +39,8 @@ public static class GameplayView
         button.TargetGraphic = face;
         UiParts.Text("Label", skins.Transform, "SKINS", 44f, Vector2.Zero, new Vector2(170f, 100f)).Bold = true;
         KUtils.SetupButton(button, OpenSkinRoom);
+
+        TutorialLineWidget.Build(root.Transform);
     }
 
     public const string LOAD_SKIN_ROOM = "LOAD_SKIN_ROOM";

@@ -112,6 +112,13 @@ public static class UpgradePlayerView
         option.spriteEnableIconBuy = enabled;
         option.spriteDisableIconBuy = disabled;
         option.blackPanel = ribbon.GameObject;
+        if (type == TypeUpgrade.CapacityPlayer)
+        {
+            // On the first level, the first capacity level ends the tutorial's last step.
+            var tutorial = row.GameObject.AddComponent<NextTutorialAtUI>();
+            tutorial.unlockerIndex = Levels.Level1.UpgradeStep.UnlockIndex;
+            tutorial.stepTutIndex = Levels.Level1.UpgradeStep.Step;
+        }
         return option;
     }
 }

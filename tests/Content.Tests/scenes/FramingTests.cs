@@ -21,7 +21,12 @@ public sealed class FramingTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly VenueRun _run;
 
-    public FramingTests() => _run = new VenueRun(_folder.Path);
+    public FramingTests()
+    {
+        _run = new VenueRun(_folder.Path);
+        // The follow camera's framing is measured here: no focus on each zone as the order is stepped through.
+        orvik.corelib.KEvent.Dispatch(CameraManager.OFF_CAMERA_FOCUS);
+    }
 
     public void Dispose()
     {

@@ -127,6 +127,12 @@ public sealed class VenueRun : IDisposable
                 {
                     break;
                 }
+                if (FocusHoldsInput)
+                {
+                    // A camera focus holds the input: the finger comes up, and goes down afresh once it is back.
+                    WaitForInput();
+                    continue;
+                }
                 if (++frames > maxFrames)
                 {
                     Lift();
@@ -138,6 +144,24 @@ public sealed class VenueRun : IDisposable
         }
         Lift();
         return true;
+    }
+
+    /// <summary>A camera focus holds the player's input now.</summary>
+    public bool FocusHoldsInput => InputGate.IsHeldBy(_cameras ??= Find(LevelScene.CameraManagerName).GetComponent<CameraManager>()!);
+
+    private CameraManager? _cameras;
+
+    /// <summary>Lifts the finger and runs until no camera focus holds the input (at most 10 s).</summary>
+    public void WaitForInput()
+    {
+        if (InputSystem.Of(Host.Context).PointerPressed)
+        {
+            Lift();
+        }
+        if (!Host.RunUntil(() => !FocusHoldsInput, 600))
+        {
+            throw new XunitException("A camera focus held the input for 600 frames");
+        }
     }
 
     /// <summary>The player walks over the level's start money and stands there while it is counted in.</summary>
