@@ -5,7 +5,6 @@ using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
 using Corvane.Data;
 using Corvane.Engine.Loop;
-using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
@@ -20,7 +19,6 @@ public sealed class CashierBuilder : IStationBuilder
 {
     public const string SellerSpotName = "Seller Spot";
     public const int LinePoints = 4;
-    public const float LineSpacing = 0.9f;
     public const float SellerRadius = 0.75f;
 
     public StationKind Kind => StationKind.Cashier;
@@ -43,16 +41,7 @@ public sealed class CashierBuilder : IStationBuilder
         var seller = Props.Anchor(SellerSpotName, new Vector3(0f, 0f, -1.1f), t);
         Props.Shape("Seller Marking", PrimitiveShape.Plane, new Vector3(0f, 0.008f, 0f), new Vector3(1.4f, 1f, 0.9f), look.Marking, seller.Transform);
 
-        var line = Props.Anchor("Waiting Line", Vector3.Zero, t);
-        var points = new Transform?[LinePoints];
-        for (var i = 0; i < LinePoints; i++)
-        {
-            var point = Props.Anchor("Line Point " + i, new Vector3(0f, 0f, 1.1f + i * LineSpacing), line.Transform);
-            // Every customer in the line faces the counter.
-            point.Transform.Rotation = Mathx.LookRotation(new Vector3(0f, 0f, -1f));
-            Props.Shape("Line Mark", PrimitiveShape.Plane, new Vector3(0f, 0.007f, 0f), new Vector3(0.6f, 1f, 0.6f), look.Marking, point.Transform);
-            points[i] = point.Transform;
-        }
+        var points = WaitingLineMarks.Build(t, 1.1f, LinePoints, look.Marking);
 
         var cashier = root.AddComponent<Cashier>();
         cashier.storeType = station.Store;

@@ -11,7 +11,6 @@ namespace Corvane.Content.Stations;
 public sealed class ReceptionBuilder : IStationBuilder
 {
     public const int LinePoints = 5;
-    public const float LineSpacing = 0.9f;
 
     public StationKind Kind => StationKind.Reception;
 
@@ -27,17 +26,7 @@ public sealed class ReceptionBuilder : IStationBuilder
         Props.Shape("Desk Top", PrimitiveShape.Cube, new Vector3(0f, 0.93f, 0f), new Vector3(1.7f, 0.06f, 0.9f), look.SlateTop, t);
         Props.Shape("Bell", PrimitiveShape.Sphere, new Vector3(0.45f, 1.02f, 0.1f), new Vector3(0.16f, 0.12f, 0.16f), look.Trim, t);
 
-        var line = Props.Anchor("Waiting Line", Vector3.Zero, t);
-        var points = new Transform?[LinePoints];
-        for (var i = 0; i < LinePoints; i++)
-        {
-            var at = new Vector3(0f, 0f, 1.2f + i * LineSpacing);
-            var point = Props.Anchor("Line Point " + i, at, line.Transform);
-            // Every customer in the line faces the desk.
-            point.Transform.Rotation = Engine.Mathematics.Mathx.LookRotation(new Vector3(0f, 0f, -1f));
-            Props.Shape("Line Mark", PrimitiveShape.Plane, new Vector3(0f, 0.007f, 0f), new Vector3(0.6f, 1f, 0.6f), look.Marking, point.Transform);
-            points[i] = point.Transform;
-        }
+        var points = WaitingLineMarks.Build(t, 1.2f, LinePoints, look.Marking);
         var reception = root.AddComponent<Reception>();
         reception.clientMoveBase.clientPoints = points;
     }

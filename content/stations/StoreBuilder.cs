@@ -3,7 +3,6 @@ using Corvane.Content.Levels;
 using Corvane.Content.Look;
 using Corvane.Content.Scenes;
 using Corvane.Data;
-using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 
@@ -16,7 +15,6 @@ namespace Corvane.Content.Stations;
 public sealed class StoreBuilder : IStationBuilder
 {
     public const int LinePoints = 3;
-    public const float LineSpacing = 0.9f;
 
     public StationKind Kind => StationKind.Store;
 
@@ -32,16 +30,8 @@ public sealed class StoreBuilder : IStationBuilder
         // Big enough to read from anywhere on the floor.
         Props.Label("Shop Name", new Vector3(0f, 1.85f, 0.12f), "SHOP", 0.7f, Palette.Text, billboard: false, parent: t);
 
-        var line = Props.Anchor("Waiting Line", Vector3.Zero, t);
-        var points = new Transform?[LinePoints];
-        for (var i = 0; i < LinePoints; i++)
-        {
-            var point = Props.Anchor("Line Point " + i, new Vector3(0f, 0f, 0.6f + i * LineSpacing), line.Transform);
-            // Every customer in the line faces into the shop.
-            point.Transform.Rotation = Mathx.LookRotation(new Vector3(0f, 0f, -1f));
-            Props.Shape("Line Mark", PrimitiveShape.Plane, new Vector3(0f, 0.007f, 0f), new Vector3(0.6f, 1f, 0.6f), look.Marking, point.Transform);
-            points[i] = point.Transform;
-        }
+        // Customers wait facing into the shop.
+        var points = WaitingLineMarks.Build(t, 0.6f, LinePoints, look.Marking);
 
         var store = root.AddComponent<Store>();
         store.storeType = station.Store;
