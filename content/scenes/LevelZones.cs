@@ -168,7 +168,7 @@ public static class LevelZones
         root.SetActive(false);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.6f, 1.6f, layout.Width);
+        trigger.Size = new Vector3(1.8f, 1.6f, layout.Width);
         trigger.Center = new Vector3(0f, 0.8f, 0f);
         var gate = root.AddComponent<GateController>();
         gate.gate1 = leaves[0];
