@@ -73,12 +73,8 @@ public class Cashier : Behaviour, IClientCashier
     /// <summary>The price of goods in the box not yet on the stack.</summary>
     public int Owed => _owed;
 
-    /// <summary>Every service, once its head is ready and waits for a seller.</summary>
-    public event Action? FirstClientWaitSell
-    {
-        add => _desk!.FirstClientWaitSell += value;
-        remove => _desk!.FirstClientWaitSell -= value;
-    }
+    /// <summary>Every service, once its head is ready and waits for a seller (listeners may come before the counter wakes).</summary>
+    public event Action? FirstClientWaitSell;
 
     /// <summary>After every service.</summary>
     public event Action? AlreadySellFirstClient;
@@ -90,6 +86,7 @@ public class Cashier : Behaviour, IClientCashier
         _cashierSavedData = GlobalSO.GetSO<ScriptableCashierSavedData>(CashierSavedDataName);
         config ??= GlobalSO.GetSO<CashierConfig>(CashierConfigName);
         _desk = new ServiceDesk(this, clientMoveBase, Service);
+        _desk.FirstClientWaitSell += () => FirstClientWaitSell?.Invoke();
         _saving = new StationSaving(this, RestoreDelaySeconds, Restore, SaveData);
     }
 

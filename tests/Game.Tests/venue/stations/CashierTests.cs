@@ -151,6 +151,29 @@ public sealed class CashierTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_of_a_counter_still_shut_hears_each_service_once_it_opens()
+    {
+        var go = new GameObject("Shut counter");
+        go.SetActive(false);
+        var cashier = go.AddComponent<Cashier>();
+        var ready = 0;
+        var sold = 0;
+        // The tutorial listens to a counter whose zone is not paid yet: the counter has not woken.
+        cashier.FirstClientWaitSell += () => ready++;
+        cashier.AlreadySellFirstClient += () => sold++;
+        cashier.storeType = Shirts;
+        cashier.moneySpawner = new GameObject("Money").AddComponent<MoneySpawner>();
+        cashier.clientMoveBase = CustomerWorld.Line(2, -2f);
+        go.SetActive(true);
+        var client = Queue(cashier, 1f);
+        Serve(cashier);
+
+        Assert.True(_world.Host.RunUntil(() => sold == 1, 900));
+        Assert.Equal(1, ready);
+        Assert.Equal(ConditionState.MoveToEnd, client.ConditionState);
+    }
+
+    [Fact]
     public void A_full_line_admits_one_overflow_customer_after_each_service()
     {
         var cashier = Counter(points: 1);
