@@ -5,9 +5,10 @@ namespace Corvane.Render;
 
 /// <summary>
 /// The one surface shader: base colour lit by one directional light plus ambient, with emission added.
-/// Wrapped diffuse keeps the dark sides of shapes readable, as a bright arcade look wants.
+/// Wrapped diffuse keeps the dark sides of shapes readable, as a bright arcade look wants. Its instanced form
+/// takes each copy's placement from a per-instance matrix, so many shapes of one colour go in one draw.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -21,6 +22,24 @@ internal sealed class LitShader : IDisposable
         {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Placements are turns and scales: dividing the normal by the squared axis lengths before turning it gives
+    // the inverse transpose without inverting a matrix per vertex.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat3 m = mat3(instanceTransform);
+            vec3 n = vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * n);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -55,9 +74,14 @@ internal sealed class LitShader : IDisposable
     private readonly int _premultiply;
     private int _lastPremultiply = -1;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+        {
+            // Where the instanced draw feeds each copy's matrix.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -7,22 +7,35 @@ using RayMaterial = Raylib_cs.Material;
 namespace Corvane.Render;
 
 /// <summary>
-/// Draws the engine's render world from each enabled camera in depth order: opaque surfaces front to back,
-/// blob shadows, transparent surfaces back to front, world sprites, particles and world texts. Buffers are kept between
-/// frames, so a steady frame allocates nothing.
+/// Draws the engine's render world from each enabled camera: opaque surfaces gathered into one instanced draw per
+/// mesh and colour, blob shadows, transparent surfaces back to front, world sprites, particles and world texts.
+/// What lies wholly outside the camera's view is left out, and spheres small on screen use a coarser mesh.
+/// Buffers are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineColor FallbackClear = new(0.1f, 0.1f, 0.12f);
 
+    // Spheres smaller than this on screen (radius in pixels) are drawn from the coarse mesh: eyes, hands, far heads.
+    private const float CoarseSpherePixels = 14f;
+    private static readonly Matrix4x4 Lower = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 Upper = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
+
     private readonly Mesh[] _meshes;
     private readonly LitShader _lit;
+    private readonly LitShader _instancedLit;
+    private readonly MeshBatch _batch = new();
+    private readonly int _coarseSphere;
     private readonly Texture2D _softDisc;
     private readonly List<Camera> _cameras = new();
     private readonly ParticleDrawer _particles;
     private readonly WorldTextDrawer _texts;
     private readonly WorldSpriteDrawer _sprites;
     private RayMaterial _material;
+    private RayMaterial _instancedMaterial;
+    private ViewFrustum _frustum;
+    private float _pixelsPerUnit;
+    private bool _perspective;
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
 
@@ -30,15 +43,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal SceneRenderer(FontCache fonts, TextureCache textures)
     {
         // Capsules and quads are drawn from the other shapes' meshes, so their slots stay empty.
-        _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+        // The coarse sphere takes the slot after the shapes.
+        _coarseSphere = Enum.GetValues<PrimitiveShape>().Length;
+        _meshes = new Mesh[_coarseSphere + 1];
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
         _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
+        _meshes[_coarseSphere] = Raylib.GenMeshSphere(0.5f, 7, 10);
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _instancedLit = new LitShader(instanced: true);
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedLit.Shader;
         var disc = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0));
         _softDisc = Raylib.LoadTextureFromImage(disc);
         Raylib.UnloadImage(disc);
@@ -66,12 +85,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = camera.Transform.Forward;
         BeginCamera(camera);
         SetLighting(world);
+        Frame(camera);
         Collect(world, camera, eye, forward);
         var drawnOpaque = 0;
         for (; drawnOpaque < _itemCount && !_items[drawnOpaque].Transparent; drawnOpaque++)
         {
-            DrawMesh(world.Meshes[_items[drawnOpaque].Index], opaque: true);
+            Batch(world.Meshes[_items[drawnOpaque].Index], _items[drawnOpaque].Depth);
         }
+        _batch.Flush(_meshes, _instancedMaterial, _instancedLit);
         DrawShadows(world);
         for (var i = drawnOpaque; i < _itemCount; i++)
         {
@@ -101,13 +122,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var light = world.MainLight;
         var ambient = RayConvert.Rgb(world.AmbientColor);
-        if (light is null)
-        {
-            // No light: surfaces show their own colour.
-            _lit.SetLighting(-Vector3.UnitY, Vector3.Zero, Vector3.One);
-            return;
-        }
-        _lit.SetLighting(light.Transform.Forward, RayConvert.Rgb(light.Color, light.Intensity), ambient);
+        // No light: surfaces show their own colour.
+        var direction = light is null ? -Vector3.UnitY : light.Transform.Forward;
+        var colour = light is null ? Vector3.Zero : RayConvert.Rgb(light.Color, light.Intensity);
+        ambient = light is null ? Vector3.One : ambient;
+        _lit.SetLighting(direction, colour, ambient);
+        _instancedLit.SetLighting(direction, colour, ambient);
+    }
+
+    /// <summary>The camera's view for culling, and how many pixels a unit spans at unit depth.</summary>
+    private void Frame(Camera camera)
+    {
+        var projection = camera.ProjectionMatrix;
+        _frustum = ViewFrustum.From(camera.ViewMatrix, projection);
+        _perspective = camera.Projection != Corvane.Engine.Rendering.CameraProjection.Orthographic;
+        _pixelsPerUnit = Raylib.GetScreenHeight() * 0.5f * MathF.Abs(projection.M22);
+    }
+
+    /// <summary>A sphere round everything the renderer's unit shape covers: centred, half a unit out along each axis.</summary>
+    private static float BoundingRadius(in Matrix4x4 world, PrimitiveShape shape)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        // A capsule is two units tall.
+        var tall = shape == PrimitiveShape.Capsule ? 4f : 1f;
+        return 0.5f * MathF.Sqrt(x + y * tall + z);
     }
 
     private void Collect(RenderWorld world, Camera camera, Vector3 eye, Vector3 forward)
@@ -122,6 +162,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
+            var placement = renderer.Transform.LocalToWorldMatrix;
+            var centre = placement.Translation;
+            if (!_frustum.MayShow(centre, BoundingRadius(placement, renderer.Shape)))
+            {
+                continue;
+            }
             var material = renderer.DrawMaterial;
             if (_itemCount == _items.Length)
             {
@@ -132,11 +178,53 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Index = i,
                 Queue = material.EffectiveRenderQueue,
                 SortingOrder = renderer.SortingOrder,
-                Depth = Vector3.Dot(renderer.Transform.Position - eye, forward),
+                Depth = Vector3.Dot(centre - eye, forward),
                 Transparent = material.IsTransparent,
             };
         }
         _items.AsSpan(0, _itemCount).Sort(DrawOrder.Comparison);
+    }
+
+    /// <summary>An opaque surface into the batch of its mesh and colour (quads, drawn two-sided, at once).</summary>
+    private void Batch(MeshRenderer renderer, float depth)
+    {
+        if (renderer.Shape == PrimitiveShape.Quad)
+        {
+            DrawMesh(renderer, opaque: true);
+            return;
+        }
+        var color = RayConvert.ToRay(renderer.GetDrawColor(ShaderProperty.BaseColor));
+        var emission = RayConvert.Rgb(renderer.GetDrawColor(ShaderProperty.EmissionColor));
+        var world = renderer.Transform.LocalToWorldMatrix;
+        switch (renderer.Shape)
+        {
+            case PrimitiveShape.Cylinder:
+            case PrimitiveShape.Cone:
+                // Raylib's cylinder and cone stand on their base; ours are centred.
+                _batch.Add((int)renderer.Shape, color, emission, RayConvert.ToRay(Lower * world));
+                break;
+            case PrimitiveShape.Capsule:
+                var ends = SphereMesh(world, depth);
+                _batch.Add((int)PrimitiveShape.Cylinder, color, emission, RayConvert.ToRay(Lower * world));
+                _batch.Add(ends, color, emission, RayConvert.ToRay(Upper * world));
+                _batch.Add(ends, color, emission, RayConvert.ToRay(Lower * world));
+                break;
+            case PrimitiveShape.Sphere:
+                _batch.Add(SphereMesh(world, depth), color, emission, RayConvert.ToRay(world));
+                break;
+            default:
+                _batch.Add((int)renderer.Shape, color, emission, RayConvert.ToRay(world));
+                break;
+        }
+    }
+
+    /// <summary>The fine sphere, or the coarse one where the sphere covers only a few pixels.</summary>
+    private int SphereMesh(in Matrix4x4 world, float depth)
+    {
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var pixels = radius * _pixelsPerUnit / (_perspective ? MathF.Max(depth, 0.01f) : 1f);
+        return pixels < CoarseSpherePixels ? _coarseSphere : (int)PrimitiveShape.Sphere;
     }
 
     private void DrawMesh(MeshRenderer renderer, bool opaque)
@@ -247,5 +335,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_softDisc);
         _particles.Dispose();
         _lit.Dispose();
+        _instancedLit.Dispose();
     }
 }
