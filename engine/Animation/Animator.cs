@@ -27,6 +27,7 @@ public sealed class Animator : Behaviour
     // Parameter slots of each blend and of each state's trigger, found once when the controller is set (-1: none).
     private int[] _blendParameter = Array.Empty<int>();
     private int[] _triggerParameter = Array.Empty<int>();
+    private int[] _triggeredStates = Array.Empty<int>();
     // What each bone was last given, so a bone whose pose holds still is not written (and its children not moved).
     private readonly Vector3[] _appliedEuler = new Vector3[Pose.BoneCount];
     private readonly Vector3[] _appliedOffset = new Vector3[Pose.BoneCount];
@@ -320,10 +321,11 @@ public sealed class Animator : Behaviour
     private void StartTriggeredStates(AnimatorController controller)
     {
         var states = controller.States;
-        for (var i = 0; i < states.Count; i++)
+        for (var t = 0; t < _triggeredStates.Length; t++)
         {
+            var i = _triggeredStates[t];
             var p = _triggerParameter[i];
-            if (p < 0 || !_parameters[p].BoolValue)
+            if (!_parameters[p].BoolValue)
             {
                 continue;
             }
@@ -441,6 +443,7 @@ public sealed class Animator : Behaviour
             _blendTimes = Array.Empty<float>();
             _blendParameter = Array.Empty<int>();
             _triggerParameter = Array.Empty<int>();
+            _triggeredStates = Array.Empty<int>();
             return;
         }
         var list = new List<AnimatorParameter>(controller.Parameters.Count);
@@ -474,6 +477,15 @@ public sealed class Animator : Behaviour
             var state = controller.States[i];
             _triggerParameter[i] = state.Trigger is not null && _parameterIndex.TryGetValue(state.TriggerHash, out var p) ? p : -1;
         }
+        var triggered = new List<int>();
+        for (var i = 0; i < _triggerParameter.Length; i++)
+        {
+            if (_triggerParameter[i] >= 0)
+            {
+                triggered.Add(i);
+            }
+        }
+        _triggeredStates = triggered.ToArray();
     }
 
     private void BindBones()
@@ -507,15 +519,19 @@ public sealed class Animator : Behaviour
             var euler = _pose.GetEuler((FigureBone)i);
             var offset = _pose.GetOffset((FigureBone)i);
             var bit = 1 << i;
-            if ((_appliedBones & bit) != 0 && euler == _appliedEuler[i] && offset == _appliedOffset[i])
-            {
-                continue;
-            }
+            var known = (_appliedBones & bit) != 0;
             _appliedBones |= bit;
-            _appliedEuler[i] = euler;
-            _appliedOffset[i] = offset;
-            bone.LocalRotation = _restRotation[i] * Mathx.Euler(euler);
-            bone.LocalPosition = _restPosition[i] + offset;
+            // A walk turns the limbs and lifts the body: each bone usually changes in one of the two only.
+            if (!known || euler != _appliedEuler[i])
+            {
+                _appliedEuler[i] = euler;
+                bone.LocalRotation = _restRotation[i] * Mathx.Euler(euler);
+            }
+            if (!known || offset != _appliedOffset[i])
+            {
+                _appliedOffset[i] = offset;
+                bone.LocalPosition = _restPosition[i] + offset;
+            }
         }
     }
 }
