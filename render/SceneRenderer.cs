@@ -16,8 +16,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineColor FallbackClear = new(0.1f, 0.1f, 0.12f);
 
-    // Spheres smaller than this on screen (radius in pixels) are drawn from the coarse mesh: eyes, hands, far heads.
-    private const float CoarseSpherePixels = 14f;
+    // Shapes smaller than this on screen (radius in pixels) are drawn from coarser meshes: limbs, heads, eyes.
+    private const float FinePixels = 24f;
+    private const float TinyPixels = 5f;
     private static readonly Matrix4x4 Lower = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     private static readonly Matrix4x4 Upper = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
 
@@ -26,6 +27,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _instancedLit;
     private readonly MeshBatch _batch = new();
     private readonly int _coarseSphere;
+    private readonly int _tinySphere;
+    private readonly int _coarseCylinder;
     private readonly Texture2D _softDisc;
     private readonly List<Camera> _cameras = new();
     private readonly ParticleDrawer _particles;
@@ -43,15 +46,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal SceneRenderer(FontCache fonts, TextureCache textures)
     {
         // Capsules and quads are drawn from the other shapes' meshes, so their slots stay empty.
-        // The coarse sphere takes the slot after the shapes.
+        // The coarser meshes take the slots after the shapes.
         _coarseSphere = Enum.GetValues<PrimitiveShape>().Length;
-        _meshes = new Mesh[_coarseSphere + 1];
+        _tinySphere = _coarseSphere + 1;
+        _coarseCylinder = _coarseSphere + 2;
+        _meshes = new Mesh[_coarseSphere + 3];
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
-        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveShape.Sphere] = PrimitiveMeshes.Sphere(12, 18);
+        _meshes[(int)PrimitiveShape.Cylinder] = PrimitiveMeshes.Cylinder(20);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
-        _meshes[_coarseSphere] = Raylib.GenMeshSphere(0.5f, 7, 10);
+        _meshes[_coarseSphere] = PrimitiveMeshes.Sphere(6, 8);
+        _meshes[_tinySphere] = PrimitiveMeshes.Sphere(3, 4);
+        _meshes[_coarseCylinder] = PrimitiveMeshes.Cylinder(8);
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
@@ -199,13 +206,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (renderer.Shape)
         {
             case PrimitiveShape.Cylinder:
+                // The meshes' cylinder and cone stand on their base; ours are centred.
+                _batch.Add(CylinderMesh(world, depth), color, emission, RayConvert.ToRay(Lower * world));
+                break;
             case PrimitiveShape.Cone:
-                // Raylib's cylinder and cone stand on their base; ours are centred.
                 _batch.Add((int)renderer.Shape, color, emission, RayConvert.ToRay(Lower * world));
                 break;
             case PrimitiveShape.Capsule:
                 var ends = SphereMesh(world, depth);
-                _batch.Add((int)PrimitiveShape.Cylinder, color, emission, RayConvert.ToRay(Lower * world));
+                _batch.Add(CylinderMesh(world, depth), color, emission, RayConvert.ToRay(Lower * world));
                 _batch.Add(ends, color, emission, RayConvert.ToRay(Upper * world));
                 _batch.Add(ends, color, emission, RayConvert.ToRay(Lower * world));
                 break;
@@ -218,13 +227,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The fine sphere, or the coarse one where the sphere covers only a few pixels.</summary>
+    /// <summary>The fine sphere, or a coarser one where the sphere covers only a few pixels.</summary>
     private int SphereMesh(in Matrix4x4 world, float depth)
+    {
+        var pixels = ScreenRadius(world, depth);
+        return pixels >= FinePixels ? (int)PrimitiveShape.Sphere : pixels >= TinyPixels ? _coarseSphere : _tinySphere;
+    }
+
+    private int CylinderMesh(in Matrix4x4 world, float depth) =>
+        ScreenRadius(world, depth) >= FinePixels ? (int)PrimitiveShape.Cylinder : _coarseCylinder;
+
+    /// <summary>Pixels spanned by half the unit shape's longest axis.</summary>
+    private float ScreenRadius(in Matrix4x4 world, float depth)
     {
         var radius = 0.5f * MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        var pixels = radius * _pixelsPerUnit / (_perspective ? MathF.Max(depth, 0.01f) : 1f);
-        return pixels < CoarseSpherePixels ? _coarseSphere : (int)PrimitiveShape.Sphere;
+        return radius * _pixelsPerUnit / (_perspective ? MathF.Max(depth, 0.01f) : 1f);
     }
 
     private void DrawMesh(MeshRenderer renderer, bool opaque)
@@ -253,7 +271,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
-                // Raylib's cylinder and cone stand on their base; ours are centred.
+                // The meshes' cylinder and cone stand on their base; ours are centred.
                 Draw(renderer.Shape, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
                 break;
             case PrimitiveShape.Capsule:

@@ -7,25 +7,29 @@ using Corvane.Render;
 namespace Corvane.Bench.Window;
 
 /// <summary>
-/// The real window on the first venue with a walking crowd, timed: <c>[figures] [--uncapped] [--size WxH]</c>.
-/// Prints the frames per second over 900 frames after a short settling, and how much of a frame the engine's
+/// The real window on the first venue with a walking crowd, timed: <c>[figures] [--uncapped] [--size WxH] [--frames N]</c>.
+/// Prints the frames per second over 900 frames (or N) after a short settling, and how much of a frame the engine's
 /// step took (the rest is drawing and presenting). Run it under a virtual display for software GL.
 /// </summary>
 public static class Program
 {
     private const int Settle = 120;
-    private const int Measured = 900;
 
     public static int Main(string[] args)
     {
         var figures = 220;
         var uncapped = false;
+        var measured = 900;
         int width = 540, height = 960;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--uncapped")
             {
                 uncapped = true;
+            }
+            else if (args[i] == "--frames" && i + 1 < args.Length)
+            {
+                measured = int.Parse(args[++i], CultureInfo.InvariantCulture);
             }
             else if (args[i] == "--size" && i + 1 < args.Length)
             {
@@ -70,12 +74,12 @@ public static class Program
             {
                 stepTicks += Stopwatch.GetTimestamp() - stepStart;
             }
-            if (frame == Settle + Measured)
+            if (frame == Settle + measured)
             {
                 end = Stopwatch.GetTimestamp();
             }
         }, "bench: step ends");
-        var host = new RaylibHost(context, new HostOptions { Width = width, Height = height, Frames = Settle + Measured + 1 });
+        var host = new RaylibHost(context, new HostOptions { Width = width, Height = height, Frames = Settle + measured + 1 });
         var code = host.Run();
 #pragma warning restore RS0030
         folder.Delete(recursive: true);
@@ -85,9 +89,9 @@ public static class Program
             return 1;
         }
         var seconds = (end - start) / (double)Stopwatch.Frequency;
-        var stepMs = stepTicks * 1000.0 / Stopwatch.Frequency / Measured;
+        var stepMs = stepTicks * 1000.0 / Stopwatch.Frequency / measured;
         Console.WriteLine($"{figures} figures, {width}x{height}, {(uncapped ? "uncapped" : "capped at 90")}: " +
-            $"{Measured / seconds:0.0} fps over {Measured} frames; engine step {stepMs:0.00} ms of {seconds * 1000.0 / Measured:0.00} ms a frame");
+            $"{measured / seconds:0.0} fps over {measured} frames; engine step {stepMs:0.00} ms of {seconds * 1000.0 / measured:0.00} ms a frame");
         return code;
     }
 }
