@@ -4,6 +4,9 @@ using Corvane.Bench.Crowd;
 using Corvane.Engine.Loop;
 using Corvane.Render;
 
+// Timing the window by the wall clock is what this program is for.
+#pragma warning disable RS0030
+
 namespace Corvane.Bench.Window;
 
 /// <summary>
@@ -44,7 +47,6 @@ public static class Program
         }
 
         var folder = Directory.CreateTempSubdirectory("corvane-window-bench-");
-#pragma warning disable RS0030 // Timing the window is what this program is for.
         var clock = Stopwatch.StartNew();
         using var context = EngineContext.Create(new EngineOptions
         {
@@ -81,7 +83,6 @@ public static class Program
         }, "bench: step ends");
         var host = new RaylibHost(context, new HostOptions { Width = width, Height = height, Frames = Settle + measured + 1 });
         var code = host.Run();
-#pragma warning restore RS0030
         folder.Delete(recursive: true);
         if (end == 0)
         {
