@@ -56,12 +56,12 @@ public static class SkinRoomScene
 
         // In front of the figure, which faces -z.
         // Aimed below the figure, so it stands in the upper half, clear of the screen's card.
-        var target = Props.Anchor("Camera Target", new Vector3(0f, -0.3f, 0f), room);
+        var target = Props.Anchor("Camera Target", new Vector3(0f, 0.3f, 0f), room);
         var view = new GameObject("Skin Room Camera").AddComponent<VirtualCamera>();
         view.Priority = CameraPriority;
         view.Follow = target.Transform;
         view.LookAt = target.Transform;
-        view.FollowOffset = new Vector3(0f, 2.6f, -8.2f);
+        view.FollowOffset = new Vector3(0f, 2.0f, -9.0f);
         view.FieldOfView = 40f;
 
         // The room's own camera: the level's camera is switched off while the room is shown.

@@ -43,7 +43,5 @@ public static class GameplayView
         TutorialLineWidget.Build(root.Transform);
     }
 
-    public const string LOAD_SKIN_ROOM = "LOAD_SKIN_ROOM";
-
-    private static void OpenSkinRoom() => KEvent.Dispatch(LOAD_SKIN_ROOM);
+    private static void OpenSkinRoom() => KEvent.Dispatch(GameManager.LOAD_SKIN_ROOM);
 }

@@ -14,8 +14,7 @@ namespace Corvane;
 /// </summary>
 public class ScreenSkinRoom : Behaviour
 {
-    public const string ViewName = "View - SkinRoom";
-    public const string UNLOAD_SKIN_ROOM = "UNLOAD_SKIN_ROOM";
+    public const string ViewName = GameManager.SkinRoomView;
     public const string WearText = "WEAR";
     public const string WearingText = "WEARING";
     public const string LockedText = "LOCKED";
@@ -80,7 +79,7 @@ public class ScreenSkinRoom : Behaviour
         Refresh();
     }
 
-    public void Back() => KEvent.Dispatch(UNLOAD_SKIN_ROOM);
+    public void Back() => KEvent.Dispatch(GameManager.UNLOAD_SKIN_ROOM);
 
     /// <summary>Redraws the name, the lock state and the wear button, and dresses the room's figure.</summary>
     public void Refresh()
