@@ -38,8 +38,9 @@ public sealed class RaylibHost
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
-            return 1;
+            // The display answered the check but refused the window: the same start failure as no display.
+            Log.Error("The window could not be opened on this display.");
+            return 2;
         }
         PlaceWindow();
         SetIcon();
