@@ -82,11 +82,11 @@ public static class Level1
         Tutorial = new TutorialStepLayout[]
         {
             new(0, 0, "Source Food", TutorialAdvance.TakeItem),
-            new(0, 1, "Shelf 1", TutorialAdvance.FillItem),
+            new(0, 1, "Shelf 1/Stockpile", TutorialAdvance.FillItem),
             new(0, 2, "Money Stack", TutorialAdvance.CollectMoney),
             new(0, 3, "Unlock Zone 0", TutorialAdvance.ZonePaid),
             new(1, 0, "Unlock Zone 1", TutorialAdvance.ZonePaid),
-            new(2, 0, "Seller Spot", TutorialAdvance.SellItem),
+            new(2, 0, "Seller Spot", TutorialAdvance.SellItem, Focus: true),
             new(2, 1, "Money Stack", TutorialAdvance.CollectMoney),
             new(2, 2, "Unlock Zone 2", TutorialAdvance.ZonePaid),
             new(3, 0, "Unlock Zone 3", TutorialAdvance.ZonePaid),

@@ -20,7 +20,7 @@ public static class LevelTutorial
     public const string ArrowName = "Tutorial Arrow";
 
     /// <summary>How high over its target the arrow's tip floats: above a standing player and what they carry.</summary>
-    public const float ArrowHeight = 3.6f;
+    public const float ArrowHeight = 2.7f;
 
     public const float FocusDelay = 0.4f;
 
@@ -28,6 +28,11 @@ public static class LevelTutorial
 
     public static void Build(IReadOnlyList<TutorialStepLayout> steps, Scene scene, LevelLook look)
     {
+        if (steps.Count == 0)
+        {
+            return;
+        }
+        StartEachIndexAtItsFirstStep(scene);
         var text = GlobalSO.GetSO<StringVariable>(GameManagerSetup.TextTutorialName);
         var focus = GlobalSO.GetSO<ScriptableEventTransform>(Assets.DataAssetCatalog.FocusTargetEventName);
         for (var i = 0; i < steps.Count; i++)
@@ -60,6 +65,37 @@ public static class LevelTutorial
             }
             Bind(step, target, tutorial);
             go.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// A zone paid moves the unlock order on, whatever step its index's tutorial had reached (a player may pay before
+    /// doing what the steps ask): the step goes back to 0 first, so the next index starts at its first step.
+    /// </summary>
+    private static void StartEachIndexAtItsFirstStep(Scene scene)
+    {
+        var step = GlobalSO.GetLevelSO<IntVariable>(Tutorial.StepName);
+        if (step is null)
+        {
+            return;
+        }
+        var zones = new List<Unlocker>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(zones, includeInactive: true);
+            foreach (var zone in zones)
+            {
+                var paid = zone;
+                // Raised before the zone's completion moves the order on.
+                paid.onUnlocked.AddListener(() =>
+                {
+                    if (paid.increaseNextIndex && paid.unlockIndex >= 0)
+                    {
+                        step.Value = 0;
+                    }
+                });
+            }
+            zones.Clear();
         }
     }
 
@@ -108,8 +144,15 @@ public static class LevelTutorial
         return station is null ? null : station.GameObject.AddComponent<TTrigger>();
     }
 
-    private static GameObject? Find(Scene scene, string name)
+    /// <summary>The object of that name in the level; "Station/Part" names a part inside the station.</summary>
+    public static GameObject? Find(Scene scene, string name)
     {
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash >= 0)
+        {
+            var station = Find(scene, name[..slash]);
+            return station?.Transform.FindDeep(name[(slash + 1)..])?.GameObject;
+        }
         foreach (var root in scene.Roots)
         {
             if (root.Name == name)
