@@ -121,4 +121,22 @@ public sealed class PlayerUpgradePlayTests : IDisposable
             Assert.Equal(PlayerAssets.Capacity[1], player.GameObject.GetComponentInChildren<StackingHolder>()!.MaxStacking);
         });
     }
+
+    [Fact]
+    public void Standing_in_the_pulsing_ring_with_the_popup_open_allocates_nothing_per_frame()
+    {
+        using var run = new VenueRun(_folder.Path);
+        var player = run.Find("Player").Transform;
+        // Settle the start-up work first: customers coming in, pools filling.
+        run.Host.StepSeconds(20f);
+        EnterArea(run, player);
+        run.Host.StepSeconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.StepFrames(1000);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
+
+        Assert.True(perFrame <= 16, $"a steady frame in the ring allocated {perFrame:0.#} bytes on average");
+        Assert.True(run.Find("Upgrade Area").GetComponent<InteractionZone>()!.IsInteract);
+    }
 }
