@@ -113,13 +113,25 @@ public static class LevelTutorial
 
     private static void Bind(TutorialStepLayout step, GameObject target, Tutorial tutorial)
     {
+        if (step.Advance == TutorialAdvance.ZonePaid)
+        {
+            // The zone says it is paid before it moves the unlock order on.
+            var zone = target.GetComponentInChildren<Unlocker>(includeInactive: true);
+            if (zone is null)
+            {
+                Log.Warning($"Tutorial step {step.UnlockIndex}.{step.Step}: '{step.Target}' has no unlock zone; the next index starts at this step");
+                return;
+            }
+            zone.onUnlocked.AddListener(tutorial.OnZonePaid);
+            return;
+        }
         TutorialStepTrigger? trigger = step.Advance switch
         {
             TutorialAdvance.TakeItem => AddOn<PickableItemSpawner, TakeItemFirst>(target),
             TutorialAdvance.FillItem => AddOn<PickableStockpiler, FillItemFirst>(target),
             TutorialAdvance.CollectMoney => AddOn<MoneySpawner, CollectMoneyFirst>(target),
             TutorialAdvance.SellItem => AddOn<Cashier, SellItemFirst>(target),
-            // Passed when the unlock order moves on, or by the upgrade popup's capacity row.
+            // Passed by the upgrade popup's capacity row.
             _ => null,
         };
         if (trigger is null)

@@ -282,6 +282,18 @@ public class Tutorial : Behaviour
         }
     }
 
+    /// <summary>
+    /// The zone of this step's unlock index is paid, whichever of its steps showed (a player may pay before the
+    /// last one): the step goes back to 0 before the unlock order moves on, so the next index starts at its first.
+    /// </summary>
+    public void OnZonePaid()
+    {
+        if (_curUnlockIndex is not null && _curStepTutIndex is not null && _curUnlockIndex.Value == unlockerIndex)
+        {
+            _curStepTutIndex.Value = 0;
+        }
+    }
+
     public void NextUnlockerIndex()
     {
         if (_curUnlockIndex is not null)

@@ -165,6 +165,27 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_zone_paid_before_its_last_step_still_starts_the_next_index_at_its_first_step()
+    {
+        At(1, 1);
+        var zone = Place(1, 3);
+        var next = Place(2, 0);
+        Settle();
+
+        // Paid from the middle of its index: the step goes back first, then the zone moves the order on.
+        zone.Tutorial.OnZonePaid();
+        _unlockIndex.Value = 2;
+        Assert.Equal((2, 0), Pair);
+        Assert.Equal("row 2.0", _text.Value);
+        Assert.True(next.Arrow.ActiveSelf);
+
+        // A zone of an index already behind leaves the step alone.
+        _step.Value = 1;
+        zone.Tutorial.OnZonePaid();
+        Assert.Equal((2, 1), Pair);
+    }
+
+    [Fact]
     public void A_step_asks_for_its_camera_focus_after_its_delay_unless_it_is_gone_by_then()
     {
         var seen = new List<Transform?>();
