@@ -3,7 +3,10 @@ using Corvane.Content.Assets;
 using Corvane.Content.Scenes;
 using Corvane.Content.Views;
 using Corvane.Data;
+using Corvane.Engine.Cameras;
 using Corvane.Engine.Data;
+using Corvane.Engine.Rendering;
+using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 using Corvane.Testing;
 using orvik.corelib;
@@ -20,6 +23,10 @@ public sealed class SkinRoomPlayTests : IDisposable
 
     private static ScreenSkinRoom? Room() =>
         KView.DefaultInstance!.listContexts.Find(c => c.info?.viewId == ScreenSkinRoom.ViewName && c.isVisible)?.viewGO?.GetComponent<ScreenSkinRoom>();
+
+    /// <summary>The main scene's camera, which the level's virtual cameras drive.</summary>
+    private static GameObject LevelCamera(VenueRun run) =>
+        run.Find(LevelScene.CameraManagerName).GetComponent<CameraManager>()!.mainCam!.GameObject;
 
     private static CharacterSkinAbility PlayerSkin(VenueRun run) => run.Find("Player").GetComponent<Character>()!.FindAbility<CharacterSkinAbility>()!;
 
@@ -48,6 +55,9 @@ public sealed class SkinRoomPlayTests : IDisposable
             Assert.Equal(PlayerAssets.DefaultSkin, SkinRoomStage.Active!.Shown);
             // The curtain lifts.
             run.Host.StepSeconds(1.5f);
+            // The room is seen through its own camera; the level's is off meanwhile.
+            Assert.False(LevelCamera(run).ActiveSelf);
+            Assert.Equal("Skin Room Eye", Camera.Main!.Name);
         });
 
         run.Step(2, "a locked skin is shown but cannot be put on", () =>
@@ -78,6 +88,9 @@ public sealed class SkinRoomPlayTests : IDisposable
             Assert.True(run.Host.RunUntil(() => run.Host.Scenes.GetSceneByName(SkinRoomScene.Name) is null && run.Host.Scenes.ActiveScene == run.Level, 600));
             Assert.True(run.Host.RunUntil(() => InputGate.InputEnabled, 120));
             Assert.Null(SkinRoomStage.Active);
+            Assert.True(LevelCamera(run).ActiveSelf);
+            run.Host.StepFrames(2);
+            Assert.Equal(LevelScene.FollowCameraName, CameraBrain.Main!.LiveCamera!.Name);
             Assert.Equal(ChefMan, PlayerSkin(run).ShownSkin);
             var player = run.Find("Player").Transform;
             Assert.True(run.WalkThrough(player, 0.3f, 600, new Vector3(-1.5f, 0f, 3.5f)), $"stopped at {player.Position}");
