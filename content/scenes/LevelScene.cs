@@ -232,7 +232,7 @@ public static class LevelScene
 
     /// <summary>
     /// The three-quarter follow camera, framed for the window by the rig it follows; the focus camera, below it, takes
-    /// over while a new zone is shown.
+    /// over while the camera manager shows a new zone or a tutorial step.
     /// </summary>
     private static void Cameras(LevelLayout layout, GameObject player)
     {
