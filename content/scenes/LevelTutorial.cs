@@ -32,7 +32,6 @@ public static class LevelTutorial
         {
             return;
         }
-        StartEachIndexAtItsFirstStep(scene);
         var text = GlobalSO.GetSO<StringVariable>(GameManagerSetup.TextTutorialName);
         var focus = GlobalSO.GetSO<ScriptableEventTransform>(Assets.DataAssetCatalog.FocusTargetEventName);
         for (var i = 0; i < steps.Count; i++)
@@ -65,37 +64,6 @@ public static class LevelTutorial
             }
             Bind(step, target, tutorial);
             go.SetActive(true);
-        }
-    }
-
-    /// <summary>
-    /// A zone paid moves the unlock order on, whatever step its index's tutorial had reached (a player may pay before
-    /// doing what the steps ask): the step goes back to 0 first, so the next index starts at its first step.
-    /// </summary>
-    private static void StartEachIndexAtItsFirstStep(Scene scene)
-    {
-        var step = GlobalSO.GetLevelSO<IntVariable>(Tutorial.StepName);
-        if (step is null)
-        {
-            return;
-        }
-        var zones = new List<Unlocker>();
-        foreach (var root in scene.Roots)
-        {
-            root.GetComponentsInChildren(zones, includeInactive: true);
-            foreach (var zone in zones)
-            {
-                var paid = zone;
-                // Raised before the zone's completion moves the order on.
-                paid.onUnlocked.AddListener(() =>
-                {
-                    if (paid.increaseNextIndex && paid.unlockIndex >= 0)
-                    {
-                        step.Value = 0;
-                    }
-                });
-            }
-            zones.Clear();
         }
     }
 
