@@ -6,26 +6,46 @@ namespace Corvane.Render;
 /// <summary>
 /// Indexed spheres and cylinders at a chosen detail: each corner is shaded once however many triangles share it,
 /// and coarse versions serve shapes a few pixels wide. Sized as the other meshes are: a sphere of radius 0.5
-/// about the origin, a cylinder of radius 0.5 standing from 0 to 1.
+/// about the origin, a cylinder of radius 0.5 standing from 0 to 1, a capsule of radius 0.5 and height 2 about
+/// the origin.
 /// </summary>
 internal static unsafe class PrimitiveMeshes
 {
-    public static Mesh Sphere(int rings, int slices)
+    public static Mesh Sphere(int rings, int slices) => Round(rings, slices, stretch: 0f);
+
+    /// <summary>One surface, half spheres joined by the side: a third of the triangles of a cylinder and two spheres.</summary>
+    public static Mesh Capsule(int ringsPerEnd, int slices) => Round(ringsPerEnd * 2, slices, stretch: 0.5f);
+
+    /// <summary>Rings from pole to pole; with a stretch, the upper half is lifted and the lower half lowered by it.</summary>
+    private static Mesh Round(int rings, int slices, float stretch)
     {
         var points = new List<Vector3>();
         var normals = new List<Vector3>();
         var triangles = new List<int>();
+        var profile = new List<(float Phi, float Lift)>();
         for (var r = 0; r <= rings; r++)
         {
             var phi = MathF.PI * r / rings;
+            if (stretch > 0f && r * 2 == rings)
+            {
+                // The equator twice: once on each half, the side between them.
+                profile.Add((phi, stretch));
+                profile.Add((phi, -stretch));
+                continue;
+            }
+            profile.Add((phi, r * 2 < rings ? stretch : -stretch));
+        }
+        foreach (var (phi, lift) in profile)
+        {
             for (var s = 0; s <= slices; s++)
             {
                 var theta = 2f * MathF.PI * s / slices;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                points.Add(n * 0.5f);
+                points.Add(n * 0.5f + new Vector3(0f, lift, 0f));
                 normals.Add(n);
             }
         }
+        rings = profile.Count - 1;
         for (var r = 0; r < rings; r++)
         {
             for (var s = 0; s < slices; s++)

@@ -20,7 +20,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const float FinePixels = 24f;
     private const float TinyPixels = 5f;
     private static readonly Matrix4x4 Lower = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-    private static readonly Matrix4x4 Upper = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
 
     private readonly Mesh[] _meshes;
     private readonly LitShader _lit;
@@ -29,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int _coarseSphere;
     private readonly int _tinySphere;
     private readonly int _coarseCylinder;
+    private readonly int _coarseCapsule;
     private readonly Texture2D _softDisc;
     private readonly List<Camera> _cameras = new();
     private readonly ParticleDrawer _particles;
@@ -45,20 +45,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fonts and textures come from the host, shared with the interface, so each is loaded once.</summary>
     internal SceneRenderer(FontCache fonts, TextureCache textures)
     {
-        // Capsules and quads are drawn from the other shapes' meshes, so their slots stay empty.
+        // Quads are drawn from the plane's mesh, so their slot stays empty.
         // The coarser meshes take the slots after the shapes.
         _coarseSphere = Enum.GetValues<PrimitiveShape>().Length;
         _tinySphere = _coarseSphere + 1;
         _coarseCylinder = _coarseSphere + 2;
-        _meshes = new Mesh[_coarseSphere + 3];
+        _coarseCapsule = _coarseSphere + 3;
+        _meshes = new Mesh[_coarseSphere + 4];
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveShape.Sphere] = PrimitiveMeshes.Sphere(12, 18);
         _meshes[(int)PrimitiveShape.Cylinder] = PrimitiveMeshes.Cylinder(20);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
         _meshes[_coarseSphere] = PrimitiveMeshes.Sphere(6, 8);
-        _meshes[_tinySphere] = PrimitiveMeshes.Sphere(3, 4);
+        _meshes[_tinySphere] = PrimitiveMeshes.Sphere(2, 4);
         _meshes[_coarseCylinder] = PrimitiveMeshes.Cylinder(8);
+        _meshes[(int)PrimitiveShape.Capsule] = PrimitiveMeshes.Capsule(6, 18);
+        _meshes[_coarseCapsule] = PrimitiveMeshes.Capsule(2, 8);
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
@@ -213,10 +216,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _batch.Add((int)renderer.Shape, color, emission, RayConvert.ToRay(Lower * world));
                 break;
             case PrimitiveShape.Capsule:
-                var ends = SphereMesh(world, depth);
-                _batch.Add(CylinderMesh(world, depth), color, emission, RayConvert.ToRay(Lower * world));
-                _batch.Add(ends, color, emission, RayConvert.ToRay(Upper * world));
-                _batch.Add(ends, color, emission, RayConvert.ToRay(Lower * world));
+                var capsule = ScreenRadius(world, depth) >= FinePixels ? (int)PrimitiveShape.Capsule : _coarseCapsule;
+                _batch.Add(capsule, color, emission, RayConvert.ToRay(world));
                 break;
             case PrimitiveShape.Sphere:
                 _batch.Add(SphereMesh(world, depth), color, emission, RayConvert.ToRay(world));
@@ -274,12 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // The meshes' cylinder and cone stand on their base; ours are centred.
                 Draw(renderer.Shape, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
                 break;
-            case PrimitiveShape.Capsule:
-                // A unit-wide capsule, 2 tall: a cylinder between two half spheres.
-                Draw(PrimitiveShape.Cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                Draw(PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
-                Draw(PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                break;
+
             case PrimitiveShape.Quad:
                 Rlgl.DisableBackfaceCulling();
                 Draw(PrimitiveShape.Plane, Matrix4x4.CreateRotationX(MathF.PI / 2f) * world);
