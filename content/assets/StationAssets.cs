@@ -36,6 +36,10 @@ public static class StationAssets
         assets.Add(new ReceptionData { Name = "ReceptionData", Guid = "b5888583907e4dd39fa024b10eb9f8c4" });
         assets.Add(new CLientEndPointData { Name = "CLientEndPointData", Guid = "71906159bfaa414ab647056870d85ea6" });
         assets.Add(new StaffWareHouseTimeLineData { Name = "StaffWareHouseTimeLineData", Guid = "963ee3a08c644cd38791c106a1c03dbd" });
+        // Staff: their task zones and the staff at work.
+        assets.Add(new AIPickupZoneData { Name = AIPickupZoneData.AssetName, Guid = "3d9b6f1e0a7c4e52b8d4c6a1f2e3b7d9" });
+        assets.Add(new AIDeliveryZoneData { Name = AIDeliveryZoneData.AssetName, Guid = "7a2c4e6f8b0d41a3958c7e1d3f5b9a24" });
+        assets.Add(new AIHelperData { Name = AIHelperData.AssetName, Guid = "c5e7a9b1d3f54a6c8e0b2d4f6a8c1e37" });
 
         // Customers: how many stores one may visit (upper bound, exclusive) and the wanderers' patrol points.
         assets.Add(new IntVariable { Name = Templates.CustomerTemplate.MaxRemainingStoreName, Guid = "c3f0a9d2b7e44c1f9a6e5d4c3b2a1f09", DefaultValue = 3 });

@@ -6,12 +6,14 @@ namespace Corvane.Content.Assets;
 /// </summary>
 public static class VenueGoodsTuning
 {
-    // Goods sources: how many they lay out when the level starts (a full pallet: until the store room refills them,
-    // this is what a shop sells in a run), and how fast.
+    // Goods sources: how many they lay out when the level starts (a full pallet, which the store room's worker
+    // refills once it runs low), and how fast.
     public const int SourceFill = 27;
     public const float SourceProduceSeconds = 0.12f;
     public const float SourcePickSeconds = 0.15f;
     public const float SourceJumpPower = 1.2f;
+    /// <summary>Seconds between two goods the store room's trolley lays on a source.</summary>
+    public const float RefillSeconds = 0.1f;
 
     // Stockpiles: one good taken from a carrier every so often; flights draw their own time when 0.
     public const float StockpileEverySeconds = 0.12f;

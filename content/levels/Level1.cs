@@ -37,6 +37,8 @@ public static class Level1
             new WallLayout[] { new("Store Room Wall Side", new Vector3(-2.6f, 0.7f, -9.7f), new Vector3(0.3f, 1.4f, 2.6f)) },
             new Vector3(-4.8f, 1.9f, -10.8f)),
         MoneySpots = new[] { new Vector3(2.2f, 0f, 0.9f) },
+        // By the store room's side wall, out of the way of the pallets.
+        StoreWorkers = new StoreWorkerLayout[] { new("Store Room Worker", new Vector3(-3.4f, 0f, -10.3f), Shop) },
         Signs = new SignLayout[] { new("Shop Sign", new Vector3(2.2f, 2.3f, -10.8f), "CORVANE MARKET", 0.9f, Palette.Player) },
         Camera = new CameraLayout(
             Lead: new Vector3(0f, 0f, -1.5f),
@@ -60,15 +62,18 @@ public static class Level1
         // level sells belongs to its one shop.
         Stations = new StationLayout[]
         {
-            new(5, "Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), StationLayout.OpenFromStart, PickableType.Cake),
+            new(5, "Source Food", StationKind.Source, new Vector3(-5.0f, 0f, -7.2f), StationLayout.OpenFromStart, PickableType.Cake, Shop),
             new(6, "Shelf 1", StationKind.Shelf, new Vector3(-0.6f, 0f, -5.0f), StationLayout.OpenFromStart, PickableType.Cake, Shop),
             new(1, "Shelf 2", StationKind.Shelf, new Vector3(3.0f, 0f, -5.0f), 0, PickableType.Cake, Shop),
             new(2, "Cashier", StationKind.Cashier, new Vector3(4.2f, 0f, 1.6f), 1, PickableType.Money, Shop),
-            new(3, "Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), 2, PickableType.Shirt),
+            new(3, "Source Clothes", StationKind.Source, new Vector3(-5.0f, 0f, -9.6f), 2, PickableType.Shirt, Shop),
             // Off the back wall, so customers fit behind it.
             new(4, "Shelf 3", StationKind.Shelf, new Vector3(1.2f, 0f, -9.0f), 3, PickableType.Shirt, Shop),
             new(7, "Reception", StationKind.Reception, new Vector3(-3.6f, 0f, 2.4f), StationLayout.OpenFromStart),
             new(8, "Shop", StationKind.Store, new Vector3(-3.6f, 0f, -1.6f), StationLayout.OpenFromStart, PickableType.None, Shop),
+            // Staff come after what they serve: a carrier between the shelves, a clerk beside the counter.
+            new(9, "Carrier", StationKind.Carrier, new Vector3(1.2f, 0f, -2.9f), 4),
+            new(10, "Clerk", StationKind.Clerk, new Vector3(4.4f, 0f, -1.3f), 5),
         },
         // Customers come in and go out through the entrance; wanderers stroll the aisles.
         Customers = new CustomerLayout(

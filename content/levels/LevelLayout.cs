@@ -18,6 +18,7 @@ namespace Corvane.Content.Levels;
 /// <item><c>Customers</c>: where customers appear and leave and wanderers stroll; none when null.</item>
 /// <item><c>Zones</c>: upgrade rings, uniform racks, doors and gates (optional).</item>
 /// <item><c>Tutorial</c>: the tutorial's steps in the order a player meets them (none by default).</item>
+/// <item><c>StoreWorkers</c>: the store room's workers, who refill a shop's goods sources (none when empty).</item>
 /// </list>
 /// </summary>
 public sealed record LevelLayout
@@ -35,4 +36,5 @@ public sealed record LevelLayout
     public CustomerLayout? Customers { get; init; }
     public ZonesLayout? Zones { get; init; }
     public IReadOnlyList<TutorialStepLayout> Tutorial { get; init; } = Array.Empty<TutorialStepLayout>();
+    public IReadOnlyList<StoreWorkerLayout> StoreWorkers { get; init; } = Array.Empty<StoreWorkerLayout>();
 }

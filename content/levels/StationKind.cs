@@ -17,4 +17,10 @@ public enum StationKind
 
     /// <summary>A shop's way in, where the reception's customers wait to be sent on to its goods.</summary>
     Store,
+
+    /// <summary>A hired staff member who carries goods from the store room to the shelves.</summary>
+    Carrier,
+
+    /// <summary>A hired staff member who takes a chore, such as serving at the counter.</summary>
+    Clerk,
 }

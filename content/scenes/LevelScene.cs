@@ -89,6 +89,12 @@ public static class LevelScene
             LevelZones.Build(layout.Zones, build.Look);
         }
 
+        foreach (var worker in layout.StoreWorkers)
+        {
+            var home = Props.Anchor(worker.Name, worker.Position);
+            StaffTemplate.Worker(home, worker.Store);
+        }
+
         var start = Props.Anchor(PlayerStartName, layout.PlayerStart);
         var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
         Light();

@@ -5,9 +5,11 @@ using Corvane.Content.Scenes;
 using Corvane.Content.Templates;
 using Corvane.Data;
 using Corvane.Engine.Loop;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using ProjectTools;
 
 namespace Corvane.Content.Stations;
 
@@ -55,8 +57,17 @@ public sealed class CashierBuilder : IStationBuilder
         // The player standing on the marking serves; the counter itself turns away customers passing by.
         var sensor = seller.AddComponent<ProximitySensor>();
         sensor.Radius = SellerRadius;
-        sensor.DetectLayers = 1 << PlayerTemplate.PlayerLayer;
+        sensor.DetectLayers = (1 << PlayerTemplate.PlayerLayer) | (1 << StaffTemplate.StaffLayer);
+        // A staff member's body is a trigger, so it blocks nobody.
+        sensor.Triggers = TriggerQuery.Include;
         sensor.Detected += (go, _) => cashier.OnDetectCharacter(go.Transform);
         sensor.Lost += (go, _) => cashier.OnRemoveCharacter(go.Transform);
+
+        var post = seller.AddComponent<SellerPost>();
+        var duty = seller.AddComponent<AIPickupZone>();
+        duty.pickupPos = seller.Transform;
+        duty.zoneType = AIZoneType.Interaction;
+        duty.aiInteraction = new InterfaceHolder<IAIInteraction>(post);
+        duty.maxStaff = 1;
     }
 }

@@ -40,6 +40,11 @@ public sealed class ShelfBuilder : IStationBuilder
         var shelfGoods = Props.Anchor("Shelf Goods", new Vector3(-1.0f, 1.06f, -0.2f), t);
         var stock = StockpileTemplate.Build(stockpile, station.Goods, shelfGoods.Transform);
 
+        var delivery = stockpile.AddComponent<AIDeliveryZone>();
+        delivery.deliveryPos = stockpile.Transform;
+        delivery.pickableSpawner = stock;
+        delivery.requireResources.Add(station.Goods);
+
         var shelf = root.AddComponent<Shelf>();
         shelf.pickableStockpiler = stock;
         shelf.storeType = station.Store;

@@ -1,4 +1,5 @@
 using Corvane.Content.Levels;
+using Corvane.Data;
 
 namespace Corvane.Content.Stations;
 
@@ -10,7 +11,9 @@ public static class StationBuilders
         new ShelfBuilder(),
         new CashierBuilder(),
         new ReceptionBuilder(),
-        new StoreBuilder());
+        new StoreBuilder(),
+        new StaffBuilder(StationKind.Carrier, AIZoneType.PickupItems),
+        new StaffBuilder(StationKind.Clerk, AIZoneType.Interaction));
 
     /// <summary>The builder of that kind, or null when the kind has none.</summary>
     public static IStationBuilder? Find(StationKind kind) => ByKind.GetValueOrDefault(kind);

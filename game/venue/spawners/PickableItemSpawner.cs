@@ -119,6 +119,28 @@ public class PickableItemSpawner : PickableItemSpawnerBase
         return true;
     }
 
+    /// <summary>
+    /// Lays a good that was taken from here back on the stack (a staff member sent home with it in hand); false
+    /// when the stack is full or the good is gone, and the good is then the caller's.
+    /// </summary>
+    public bool TakeBack(PickableItem? item)
+    {
+        if (!EngineObject.Alive(item) || IsMaxAmount() || SpawnedPickables is null)
+        {
+            return false;
+        }
+        item!.Transform.SetParent(Transform, true);
+        if (!item.GameObject.ActiveSelf)
+        {
+            item.GameObject.SetActive(true);
+        }
+        var index = SpawnedPickables.Count;
+        JumpOrganized(item, _stackingPoint, index, isUseSpawnPoints, isUseSpawnPoints ? SpawnPointAt(index) : null, jumpPower, null);
+        SpawnedPickables.Push(item);
+        OnItemCountChanged?.Invoke();
+        return true;
+    }
+
     // Fills the stack once; it stops for good when full (refills come from the store room).
     private async Task SpawnAtStart(CancellationToken token)
     {

@@ -55,7 +55,7 @@ public sealed class LevelTableTests
     {
         // Saves written before ids were authored keyed each zone's station by its unlock index + 1.
         var ids = Level1.Layout.Stations.Where(s => s.HasZone).ToDictionary(s => s.Name, s => s.Id);
-        Assert.Equal(new Dictionary<string, int> { ["Shelf 2"] = 1, ["Cashier"] = 2, ["Source Clothes"] = 3, ["Shelf 3"] = 4 }, ids);
+        Assert.Equal(new Dictionary<string, int> { ["Shelf 2"] = 1, ["Cashier"] = 2, ["Source Clothes"] = 3, ["Shelf 3"] = 4, ["Carrier"] = 9, ["Clerk"] = 10 }, ids);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class Level1EconomyPlayTests : IDisposable
         player.PlayUntil(() => player.UnlockIndex.Value == Level1Player.ZoneCount, MaxMinutes * FramesPerMinute);
 
         // What came in from the start money and the sales is in the zones or still held, and no more.
-        var sold = VenueGoodsTuning.SourceFill - player.Source.ItemCount - player.Inventory.GetCarryAmount(PickableType.Cake) - player.CakesInTheShop();
+        var sold = player.LaidOut - player.Source.ItemCount - player.Inventory.GetCarryAmount(PickableType.Cake) - player.CakesInTheShop();
         Assert.Equal(Level1.Tuning.StartMoney + sold * CakeValue(), player.Money());
         Assert.True(player.Served > 0);
         Assert.Empty(run.Host.Log.Errors);

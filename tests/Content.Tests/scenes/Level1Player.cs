@@ -49,7 +49,18 @@ internal sealed class Level1Player
             _unlockers.Add(run.Find(LevelScene.ZoneName(i)).GetComponentInChildren<Unlocker>()!);
         }
         Cashier.AlreadySellFirstClient += () => Served++;
+        // Every good the pallet ever lays out: its start fill and the store room's refills.
+        LaidOut = Source.ItemCount;
+        var last = Source.ItemCount;
+        Source.OnItemCountChanged += () =>
+        {
+            LaidOut += Math.Max(0, Source.ItemCount - last);
+            last = Source.ItemCount;
+        };
     }
+
+    /// <summary>Goods the food pallet has laid out so far.</summary>
+    public int LaidOut { get; private set; }
 
     /// <summary>A place the player walks to: the way in from the aisle, and the way back out to it.</summary>
     private sealed record Place(string Name, Vector3[] WayIn, Vector3[] WayOut);
