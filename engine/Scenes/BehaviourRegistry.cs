@@ -89,8 +89,12 @@ internal sealed class BehaviourRegistry
 
     private sealed class PhaseList
     {
-        private readonly List<Behaviour?> _items = new();
-        private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
+        // Room for a full venue from the start: growing the index once more figures come out of their pools
+        // would allocate inside a steady frame.
+        private const int StartCapacity = 2048;
+
+        private readonly List<Behaviour?> _items = new(StartCapacity);
+        private readonly Dictionary<Behaviour, int> _index = new(StartCapacity, ReferenceEqualityComparer.Instance);
         private int _holes;
         private bool _running;
 
