@@ -72,8 +72,8 @@ public static class Level1
             new(7, "Reception", StationKind.Reception, new Vector3(-3.6f, 0f, 2.4f), StationLayout.OpenFromStart),
             new(8, "Shop", StationKind.Store, new Vector3(-3.6f, 0f, -1.6f), StationLayout.OpenFromStart, PickableType.None, Shop),
             // Staff come after what they serve: a carrier between the shelves, a clerk beside the counter.
-            new(9, "Carrier", StationKind.Carrier, new Vector3(1.2f, 0f, -2.9f), 4),
-            new(10, "Clerk", StationKind.Clerk, new Vector3(4.4f, 0f, -1.3f), 5),
+            new(9, "Carrier", StationKind.Carrier, new Vector3(1.2f, 0f, -2.9f), 5),
+            new(10, "Clerk", StationKind.Clerk, new Vector3(4.4f, 0f, -1.3f), 6),
         },
         // Customers come in and go out through the entrance; wanderers stroll the aisles.
         Customers = new CustomerLayout(

@@ -35,7 +35,9 @@ public sealed class LevelTableTests
             Assert.All(tuning.Prices, p => Assert.True(p > 0, $"level {level.Number}: price {p}"));
             Assert.All(tuning.Points, p => Assert.True(p > 0, $"level {level.Number}: points {p}"));
             // The order shows one zone after another: a repeated or missing index stalls it there.
-            var order = level.Layout!.Stations.Where(s => s.HasZone).Select(s => s.UnlockIndex).OrderBy(i => i).ToList();
+            // The upgrade the tutorial asks for takes an index of its own, with no zone.
+            var upgrades = level.Layout!.Tutorial.Where(s => s.Advance == TutorialAdvance.UpgradeBought).Select(s => s.UnlockIndex);
+            var order = level.Layout!.Stations.Where(s => s.HasZone).Select(s => s.UnlockIndex).Concat(upgrades).OrderBy(i => i).ToList();
             Assert.Equal(Enumerable.Range(0, order.Count), order);
             Assert.True(order.Count <= tuning.Prices.Count, $"level {level.Number}: {order.Count} zones, {tuning.Prices.Count} prices");
         }
