@@ -259,6 +259,7 @@ public static class LevelScene
         (framing.venueMin, framing.venueMax) = Extent(layout);
         framing.backHeight = BackHeight(layout);
         framing.zones = GlobalSO.GetSO<SOListUnlocker>(SOListUnlocker.AssetName);
+        framing.tutorialArrow = GlobalSO.GetSO<TransformVariable>(Tutorial.ArrowTargetName);
         rig.AddComponent<OccluderFade>().player = player.Transform;
         rig.SetActive(true);
         follow.Follow = rig.Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine.Cameras;
+using Corvane.Engine.Data;
 using Corvane.Engine.Loop;
 using Corvane.Engine.Mathematics;
 using Corvane.Engine.Rendering;
@@ -14,7 +15,8 @@ namespace Corvane.Content.Scenes;
 /// the venue past them, panned to as the player walks), or stays at the layout's distance (a wide window).
 /// It looks a little ahead of the player, then slides along the venue's depth, in this order of weight: the player
 /// well inside the view, the zone to pay next and the station behind it in view below the top band (where the
-/// head-up display sits), no more than a step of lawn past the venue's back or a few past its front. When the zone
+/// head-up display sits), the tutorial's arrow whole below the tutorial's line, no more than a step of lawn past the
+/// venue's back or a few past its front. When the zone
 /// and the player cannot both be shown, the camera pulls back a little along its line until they can.
 /// The camera looks into the venue along -z from the entrance side; the rig is this object, the follow camera's
 /// follow and look-at target.
@@ -23,6 +25,12 @@ public sealed class VenueFraming : Behaviour
 {
     /// <summary>Share of the screen's height at the top that the head-up display may take.</summary>
     public const float HudBand = 0.1f;
+
+    /// <summary>Share of the screen's height at the top down to the bottom of the tutorial's line.</summary>
+    public const float TutorialBand = 0.15f;
+
+    /// <summary>How far the tutorial arrow reaches up from its resting point: its shaft and its shake.</summary>
+    private const float ArrowReach = 1.5f;
 
     /// <summary>How far beyond a zone's pad, away from the camera, its station reaches.</summary>
     private const float StationReach = 2.6f;
@@ -60,6 +68,8 @@ public sealed class VenueFraming : Behaviour
     /// <summary>Seconds to close the gap to a new framing (to 1 %); 0 follows rigidly.</summary>
     public float damping = 0.35f;
     public SOListUnlocker? zones;
+    /// <summary>The arrow of the tutorial step showing, if any.</summary>
+    public TransformVariable? tutorialArrow;
 
     private bool _placed;
     private float _distance;
@@ -178,6 +188,15 @@ public sealed class VenueFraming : Behaviour
             }
             fits &= both;
         }
+        if (lowZ <= highZ && TryArrowTop(out var arrowTop))
+        {
+            // The arrow last: it gives way to the player and the zone.
+            var below = Bound(arrowTop, 1f - 2f * TutorialBand, distance, x);
+            if (below >= lowZ)
+            {
+                highZ = Math.Min(highZ, below);
+            }
+        }
         if (lowZ <= highZ)
         {
             look.Z = Math.Clamp(look.Z, lowZ, highZ);
@@ -204,6 +223,20 @@ public sealed class VenueFraming : Behaviour
         }
         var fixedPart = point - back * distance - new Vector3(x, 0f, 0f);
         return Vector3.Dot(fixedPart, g) / g.Z;
+    }
+
+    /// <summary>The top of the tutorial's arrow at rest (its step's point, not its shake), while one shows.</summary>
+    private bool TryArrowTop(out Vector3 top)
+    {
+        var arrow = tutorialArrow?.Value;
+        if (arrow is null || !arrow.IsAlive || !arrow.GameObject.ActiveInHierarchy)
+        {
+            top = default;
+            return false;
+        }
+        var rest = arrow.Parent is { } step ? step.Position + new Vector3(0f, LevelTutorial.ArrowHeight, 0f) : arrow.Position;
+        top = rest + new Vector3(0f, ArrowReach, 0f);
+        return true;
     }
 
     private Unlocker? ActiveZone()

@@ -121,6 +121,53 @@ public sealed class FramingTests : IDisposable
         Assert.True(due.Billboard, "the amount should face the camera");
     }
 
+    /// <summary>Steps of the tutorial (unlock index, step), with where a player following them stands.</summary>
+    public static readonly TheoryData<int, int, float, float> Steps = new()
+    {
+        // Just short of the store room's pallet, at the back of the venue.
+        { 0, 0, -5f, -5.6f },
+        // In front of the first shelf.
+        { 0, 1, -0.6f, -3.8f },
+        // On the money stack.
+        { 0, 2, 2.2f, 0.9f },
+        // Behind the counter.
+        { 2, 0, 4.2f, 0.45f },
+        // On the way to the clothes' zone in the store room's back corner, and to the clothes shelf's.
+        { 2, 2, -3.5f, -8.8f },
+        { 3, 0, 1.2f, -7.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void The_tutorial_arrow_over_the_place_to_go_shows_whole_below_the_tutorial_line(int unlockIndex, int step, float x, float z)
+    {
+        var index = GlobalSO.GetSO<IntVariable>("SO_UnlockerIndex_Lv1")!;
+        var stepIndex = GlobalSO.GetSO<IntVariable>("SO_CurStepTutIndex_lv1")!;
+        var arrowTarget = GlobalSO.GetSO<TransformVariable>(Tutorial.ArrowTargetName)!;
+        // The step first, so the index moving on shows this pair's own step.
+        stepIndex.SetValue(step);
+        index.SetValue(unlockIndex);
+        _run.Host.StepFrames(Tutorial.FirstEvaluationFrames + 2);
+        var problems = new List<string>();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var (width, height) in new[] { (540, 960), (383, 680) })
+        {
+            Screen.SetSize(width, height);
+            var view = Settle(new Vector3(x, 0f, z));
+            var arrow = arrowTarget.Value;
+            Assert.True(arrow is not null && arrow.GameObject.ActiveInHierarchy, $"step {unlockIndex}.{step} shows no arrow");
+            Assert.Single(HudArea.Shown).GameObject.Transform.FindDeep(TutorialLineWidget.Name)!.Find("Bar")!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var lineBottom = Math.Min(corners[0].Y, corners[2].Y) / Screen.Height;
+            var where = $"step {unlockIndex}.{step} in {width}x{height}";
+            Expect(problems, where, "arrow's top", view.WorldToViewportPoint(arrow!.Position + new Vector3(0f, ArrowTop, 0f)), bottom: 0.05f, top: lineBottom);
+            Expect(problems, where, "arrow's tip", view.WorldToViewportPoint(arrow.Position), bottom: 0.05f, top: lineBottom);
+        }
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    /// <summary>The top of the tutorial arrow's shaft over the arrow's own point, and its shake.</summary>
+    private const float ArrowTop = 1.45f;
+
     /// <summary>The top of the player's head over its feet.</summary>
     private const float PlayerHeight = 1.9f;
 
