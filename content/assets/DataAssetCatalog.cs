@@ -41,6 +41,7 @@ public static class DataAssetCatalog
             new BoolVariable { Name = "input_enable", Guid = "36df4322da81497d9c6477965bdbd8ef", DefaultValue = true, ResetOn = VariableResetMode.ApplicationStart },
             new Vector2Variable { Name = "input_move", Guid = "5b961efb1a764b9189db285106ffee93", DefaultValue = Vector2.Zero, ResetOn = VariableResetMode.ApplicationStart },
             LevelSceneList(),
+            new ScriptableEventTransformInt { Name = LevelAssets.UnlockEventName, Guid = "3e7b1d9c5a2f4e8b9c6d0a1f2e3b4c5d" },
             new SOListUnlocker { Name = SOListUnlocker.AssetName, Guid = "0c6f3f8e5b9d4a3c9e2b7d41a8f5c6e1" },
         };
 

@@ -18,6 +18,9 @@ public static class LevelAssets
     public const string StarRewardsName = "SO_StarLevelReward_Lv{0}";
     public const string TutorialName = "SO_TutorialConfig_Lv{0}";
 
+    /// <summary>Raised by every unlock zone that opens its station, with the stars it gives.</summary>
+    public const string UnlockEventName = "SO_EvtUnlock";
+
     public static void AddTo(List<DataAsset> assets, LevelData level)
     {
         var keys = level.Guids;
@@ -36,12 +39,24 @@ public static class LevelAssets
         assets.Add(DataAssetCatalog.SavedInt(Name(PlayerProcessName, level), keys.PlayerProcess, 0));
         assets.Add(DataAssetCatalog.SavedBool(Name(StartMoneyGivenName, level), keys.StartMoneyGiven, false));
         assets.Add(Rewards(level));
+        assets.Add(DataAssetCatalog.SavedInt(Name(StarLevels.RewardsPaidName, level), RewardsPaidGuid(keys), 0));
         assets.Add(Tutorial(level));
     }
 
     /// <summary>The level's entry of the level scene list ("ListSceneRefData").</summary>
     public static SceneRefData SceneRef(LevelData level) =>
         new() { Name = "SceneRef_" + level.SceneName, Guid = level.Guids.SceneRef, m_ScenePath = level.SceneName };
+
+    /// <summary>
+    /// The key of a level's paid rewards: its rewards' own guid read backwards, so a level needs no key of its own
+    /// written out for it. Never change it: it is where the player's paid rewards are saved.
+    /// </summary>
+    public static string RewardsPaidGuid(LevelAssetGuids keys)
+    {
+        var chars = keys.StarRewards.ToCharArray();
+        Array.Reverse(chars);
+        return new string(chars);
+    }
 
     private static string Name(string pattern, LevelData level) => GlobalSO.FormatLevelName(pattern, level.Index);
 

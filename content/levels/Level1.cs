@@ -107,7 +107,8 @@ public static class Level1
         Prices = new[] { 20, 20, 25, 30, 180, 240, 300, 380, 460, 550, 650, 800 },
         Points = new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 },
         StarThresholds = new[] { 4, 8, 12 },
-        StarRewards = new[] { (TypeReward.Money, 40), (TypeReward.Money, 80), (TypeReward.Diamond, 5) },
+        // Smaller than the zones after them: the shop, not the rewards, pays for the level.
+        StarRewards = new[] { (TypeReward.Money, 10), (TypeReward.Money, 15), (TypeReward.Diamond, 5) },
         Tutorial = new[]
         {
             (0, 0, "Pick up goods in the store room"),

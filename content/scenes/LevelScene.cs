@@ -97,6 +97,12 @@ public static class LevelScene
 
         var start = Props.Anchor(PlayerStartName, layout.PlayerStart);
         var player = PlayerTemplate.Create().Instantiate(start.Transform.Position, Quaternion.Identity)!;
+        // The screens that pay the player find it here.
+        var playerRef = GlobalSO.GetSO<ScriptableTransform>(ScreenLevelUp.PlayerTransformName);
+        if (playerRef is not null)
+        {
+            playerRef.Value = player.Transform;
+        }
         Light();
         Cameras(layout, player);
         LevelTutorial.Build(layout.Tutorial, scene, build.Look);

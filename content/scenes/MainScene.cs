@@ -64,6 +64,9 @@ public static class MainScene
         {
             group.templates.Add(effect);
         }
+        var effects = new KPoolTemplate { policy = new KPoolPolicy { prewarm = 2 } };
+        effects.templates.Add(templates.Find(PlusTextTemplate.Name) ?? PlusTextTemplate.Create());
+        host.templatePool.Add(effects);
         host.templatePool.Add(group);
         pools.SetActive(true);
 

@@ -41,6 +41,7 @@ public static class UnlockZoneTemplate
         zone.unlockerView = view;
         zone.unlockIndex = unlockIndex;
         zone.unlockPriceIndex = priceIndex;
+        zone.evtUnlock = GlobalSO.GetSO<ScriptableEventTransformInt>(LevelAssets.UnlockEventName);
         zone.spendingSpeed = VenueGoodsTuning.ZoneSpendingSeconds;
         zone.spendingEase = Ease.Linear;
         zone.delaySecs = VenueGoodsTuning.ZoneDelaySeconds;

@@ -8,6 +8,8 @@ public static class ViewTable
         new(GameplayView.Name, GameplayView.Template, ViewLayer.Main),
         new(NoticePopup.Name, NoticePopup.Template, ViewLayer.Popup),
         new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
+        new(SettingPopup.Name, SettingPopup.Template, ViewLayer.Popup),
+        new(LevelUpPopup.Name, LevelUpPopup.Template, ViewLayer.Popup),
         new(TransitionCurtain.Name, TransitionCurtain.Template, ViewLayer.System),
         new(UpgradePlayerView.Name, UpgradePlayerView.Template, ViewLayer.Popup),
         new(SkinRoomView.Name, SkinRoomView.Template, ViewLayer.Main),

@@ -53,6 +53,8 @@ public sealed class DataAssetCatalogTests : IDisposable
         { "input_move", typeof(Vector2Variable) },
         { "ListSceneRefData", typeof(ListSceneRefData) },
         { "SO_StarLevelReward_Lv{0}", typeof(StarLevelRewardData) },
+        { "SO_StarRewardPaid_Lv{0}", typeof(IntVariable) },
+        { "SO_EvtUnlock", typeof(ScriptableEventTransformInt) },
         { "SO_TutorialConfig_Lv{0}", typeof(TutorialConfig) },
         { "SO_StartMoneyGiven_Lv{0}", typeof(BoolVariable) },
         { "SO_StoreSavedData", typeof(ScriptableStoreSavedData) },
@@ -99,7 +101,7 @@ public sealed class DataAssetCatalogTests : IDisposable
         "SO_SavedUnlocker_Lv{0}", "SO_SavedHolder_Lv{0}", "SO_Player_Speed_Lv{0}", "SO_Player_Capacity_Lv{0}",
         "SO_Player_Process_Lv{0}", "SO_StartMoneyGiven_Lv{0}", "SO_PlayerGold", "SO_PlayerGem", "SO_PlayerLevelUnlocked",
         "SO_Sound", "SO_Music", "SO_Haptic", "SO_StoreSavedData", "SO_CashierSavedData", "SO_CoffeeSavedData", "SO_ShelfSavedData",
-        "SO_TableCoffeeSavedData", "SO_TicketCounterSavedData", "SO_GameMachineSavedData",
+        "SO_TableCoffeeSavedData", "SO_TicketCounterSavedData", "SO_GameMachineSavedData", "SO_StarRewardPaid_Lv{0}",
         PlayerAssets.CurSkinName, PlayerAssets.UnlockedSkinsName,
     };
 
@@ -237,6 +239,8 @@ public sealed class DataAssetCatalogTests : IDisposable
             var stars = Get<ScriptableListInt>(GlobalSO.FormatLevelName("SO_LevelProgression_Lv{0}", level)).Value.list;
             Assert.NotEmpty(stars);
             Assert.Equal(stars.OrderBy(s => s).Distinct(), stars);
+            // A threshold of 0 would be reached before anything opened, and divides the bar by zero.
+            Assert.All(stars, s => Assert.True(s > 0));
         }
         var scenes = Get<ListSceneRefData>("ListSceneRefData").Value.SceneRefs;
         Assert.Equal(SceneTable.BuiltLevels.Select(l => l.SceneName), scenes.Select(s => s.m_ScenePath));

@@ -1,6 +1,7 @@
 using Corvane.Content.Assets;
 using Corvane.Content.Levels;
 using Corvane.Data;
+using Corvane.Engine.Data;
 using Corvane.Testing;
 using orvik.corelib;
 
@@ -28,6 +29,20 @@ public sealed class Level1EconomyPlayTests : IDisposable
         return value;
     }
 
+    /// <summary>Money and gems of the star rewards paid so far, from the level's reward table.</summary>
+    private static (int Money, int Gems) RewardsPaid()
+    {
+        var paid = GlobalSO.GetSO<IntVariable>("SO_StarRewardPaid_Lv1")!.Value;
+        var (money, gems) = (0, 0);
+        for (var i = 0; i < paid; i++)
+        {
+            var (type, amount) = Level1.Tuning.StarRewards[i];
+            money += type == TypeReward.Money ? amount : 0;
+            gems += type == TypeReward.Diamond ? amount : 0;
+        }
+        return (money, gems);
+    }
+
     [Fact]
     public void A_player_stocks_serves_collects_and_pays_every_zone_of_level_1_within_the_time_bound()
     {
@@ -35,10 +50,21 @@ public sealed class Level1EconomyPlayTests : IDisposable
         var player = new Level1Player(run);
 
         player.PlayUntil(() => player.UnlockIndex.Value == Level1Player.ZoneCount, MaxMinutes * FramesPerMinute);
+        // The last star level's reward is offered as the last zone opens: claimed as well.
+        var rewardsPaid = GlobalSO.GetSO<IntVariable>("SO_StarRewardPaid_Lv1")!;
+        bool ClaimedAll()
+        {
+            VenueRun.ClaimLevelUp();
+            return rewardsPaid.Value == Level1.Tuning.StarThresholds.Count;
+        }
+        Assert.True(run.Host.RunUntil(ClaimedAll, 300));
 
-        // What came in from the start money and the sales is in the zones or still held, and no more.
+        // What came in from the start money, the sales and the star rewards (each paid once) is in the zones or
+        // still held, and no more.
         var sold = player.LaidOut - player.Source.ItemCount - player.Inventory.GetCarryAmount(PickableType.Cake) - player.CakesInTheShop();
-        Assert.Equal(Level1.Tuning.StartMoney + sold * CakeValue(), player.Money());
+        var (rewardMoney, rewardGems) = RewardsPaid();
+        Assert.Equal(Level1.Tuning.StartMoney + sold * CakeValue() + rewardMoney, player.Money());
+        Assert.Equal(rewardGems, GlobalSO.GetSO<IntVariable>("SO_PlayerGem")!.Value);
         Assert.True(player.Served > 0);
         Assert.Empty(run.Host.Log.Errors);
     }

@@ -61,7 +61,7 @@ public sealed class SightLineTests : IDisposable
         _run.Host.StepFrames(5);
         var hud = Assert.Single(HudArea.Shown);
         Span<Vector3> corners = stackalloc Vector3[4];
-        hud.GameObject.Transform.Find(panel)!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners(corners);
+        hud.GameObject.Transform.FindDeep(panel)!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners(corners);
         var camera = Camera.Main!;
         var underPill = camera.ScreenToWorldPoint(new Vector3((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f, 15f));
         var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 15f));

@@ -111,8 +111,9 @@ public sealed class VenueRun : IDisposable
     /// </summary>
     public bool WalkThrough(Transform mover, float within, int maxFrames, params Vector3[] points)
     {
-        // A popup over the screen takes the touch; walking starts once none is up.
-        if (!Host.RunUntil(NoPopupShown, 600))
+        // A popup over the screen takes the touch; walking starts once none is up. A level-up is claimed, as a
+        // player would.
+        if (!Host.RunUntil(ClaimedAndClear, 600))
         {
             throw new XunitException("A popup stayed over the screen for 600 frames");
         }
@@ -131,6 +132,16 @@ public sealed class VenueRun : IDisposable
                 {
                     // A camera focus holds the input: the finger comes up, and goes down afresh once it is back.
                     WaitForInput();
+                    continue;
+                }
+                if (LevelUpShown())
+                {
+                    // A level-up opened on the way: the finger comes up, claims it, and walks on.
+                    Lift();
+                    if (!Host.RunUntil(ClaimedLevelUp, 600))
+                    {
+                        throw new XunitException("A level-up stayed over the screen for 600 frames");
+                    }
                     continue;
                 }
                 if (++frames > maxFrames)
@@ -184,6 +195,39 @@ public sealed class VenueRun : IDisposable
         {
             throw new XunitException($"The player stopped at {player.Position} on the way to {name}");
         }
+    }
+
+    private static bool ClaimedAndClear()
+    {
+        ClaimLevelUp();
+        return NoPopupShown();
+    }
+
+    private static bool ClaimedLevelUp()
+    {
+        ClaimLevelUp();
+        return !LevelUpShown();
+    }
+
+    private static bool LevelUpShown() => ScreenMain.IsPopupShown(ScreenMain.LevelUpPopup);
+
+    /// <summary>Presses the claim button of a level-up popup on screen, if there is one; true when one was pressed.</summary>
+    public static bool ClaimLevelUp()
+    {
+        var host = KView.DefaultInstance;
+        if (host is null)
+        {
+            return false;
+        }
+        foreach (var context in host.listContexts)
+        {
+            if (context.isVisible && context.viewGO?.GetComponent<ScreenLevelUp>() is { btnEarnReward: { } claim })
+            {
+                claim.Press();
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool NoPopupShown() =>
