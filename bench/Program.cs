@@ -7,7 +7,7 @@ namespace Corvane.Bench;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>; <c>-- crowd</c> gives a quick
-/// reading of the crowd frame, <c>-- customers</c> of the customer flow.
+/// reading of the crowd frame, <c>-- customers</c> of the customer flow, <c>-- staff</c> of a venue with staff at work.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,11 @@ public static class Program
                 sizes.Add(int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture));
             }
             Crowd.CrowdReport.Run(sizes.Count > 0 ? sizes : new[] { 25, 220, 800 });
+            return;
+        }
+        if (args.Length > 0 && args[0] == "staff")
+        {
+            Staff.StaffReport.Run();
             return;
         }
         if (args.Length > 0 && args[0] == "customers")

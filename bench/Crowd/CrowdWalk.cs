@@ -58,7 +58,7 @@ public sealed class CrowdWalk : Behaviour
     }
 
     /// <summary>A walkable spot anywhere on the floor of the first venue, inside its walls.</summary>
-    private static Vector3 AnySpot()
+    public static Vector3 AnySpot()
     {
         while (true)
         {

@@ -28,6 +28,8 @@ public static class FigureAnimators
         var c = new AnimatorController(name).AddParameter("Walking", AnimatorParameterType.Bool);
         AddCommon(c);
         c.AddState(new AnimatorState("Idle", FigureClips.Idle));
+        // A staff member serving at a counter works there.
+        c.AddState(new AnimatorState("Work", FigureClips.Work));
         c.AddBlend(new AnimatorBlend("Walking", FigureClips.Walk) { FadeSeconds = 0.15f });
         AddOverlays(c);
         return c;

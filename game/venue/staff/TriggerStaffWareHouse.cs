@@ -28,6 +28,8 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
     private bool _warnedNoWorker;
     private Transform? _sourcePoint;
     private bool _sourcePointKnown;
+    // Bumped by each refill, so a refill that was replaced leaves the source to the one that replaced it.
+    private int _fillSerial;
 
     public bool IsFilling => _cts is not null && !_cts.IsCancellationRequested;
 
@@ -109,7 +111,8 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
         _cts = new CancellationTokenSource();
         var token = _cts.Token;
         var from = trolley.posStartFill ?? trolley.Transform;
-        LoopTask.Run(() => FillTask(from, token), this);
+        var serial = ++_fillSerial;
+        LoopTask.Run(() => RunFill(from, token, serial), this);
     }
 
     public void OnTriggerExit(Collider other)
@@ -118,6 +121,21 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
         if (EngineObject.Alive(other) && _filling is not null && other.GameObject.GetComponent<StaffWareHouse>() == _filling)
         {
             StopFill();
+        }
+    }
+
+    private async Task RunFill(Transform trans, CancellationToken token, int serial)
+    {
+        await FillTask(trans, token);
+        if (serial != _fillSerial)
+        {
+            return;
+        }
+        // Done (full, cancelled or gone): later goods start from the source again, not from the trolley.
+        StopFill();
+        if (EngineObject.Alive(spawner))
+        {
+            spawner!.spawnPoint = _sourcePoint;
         }
     }
 
@@ -144,14 +162,6 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
         }
         catch (OperationCanceledException)
         {
-        }
-        finally
-        {
-            // Later goods start from the source again, not from wherever the trolley went.
-            if (!IsFilling && EngineObject.Alive(spawner))
-            {
-                spawner.spawnPoint = _sourcePoint;
-            }
         }
     }
 
