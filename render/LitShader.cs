@@ -39,7 +39,8 @@ internal sealed unsafe class LitShader : IDisposable
             mat3 m = mat3(instanceTransform);
             vec3 n = vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = normalize(m * n);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // Point by point, not matrix by matrix: two products a corner instead of a whole matrix product.
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 

@@ -10,7 +10,8 @@ using Corvane.Render;
 namespace Corvane.Bench.Window;
 
 /// <summary>
-/// The real window on the first venue with a walking crowd, timed: <c>[figures] [--uncapped] [--size WxH] [--frames N]</c>.
+/// The real window on the first venue with a walking crowd, timed: <c>[figures] [--uncapped] [--size WxH] [--frames N]
+/// [--screenshot FILE]</c>.
 /// Prints the frames per second over 900 frames (or N) after a short settling, and how much of a frame the engine's
 /// step took (the rest is drawing and presenting). Run it under a virtual display for software GL.
 /// </summary>
@@ -23,12 +24,17 @@ public static class Program
         var figures = 220;
         var uncapped = false;
         var measured = 900;
+        string? screenshot = null;
         int width = 540, height = 960;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--uncapped")
             {
                 uncapped = true;
+            }
+            else if (args[i] == "--screenshot" && i + 1 < args.Length)
+            {
+                screenshot = args[++i];
             }
             else if (args[i] == "--frames" && i + 1 < args.Length)
             {
@@ -81,7 +87,13 @@ public static class Program
                 end = Stopwatch.GetTimestamp();
             }
         }, "bench: step ends");
-        var host = new RaylibHost(context, new HostOptions { Width = width, Height = height, Frames = Settle + measured + 1 });
+        var host = new RaylibHost(context, new HostOptions
+        {
+            Width = width,
+            Height = height,
+            Frames = Settle + measured + 1,
+            ScreenshotPath = screenshot,
+        });
         var code = host.Run();
         folder.Delete(recursive: true);
         if (end == 0)
