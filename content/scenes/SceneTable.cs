@@ -16,7 +16,7 @@ public static class SceneTable
         SceneRow.ForLevel(Level1.Data),
         SceneRow.ForLevel(Level2.Data),
         SceneRow.ForLevel(Level3.Data),
-        new SceneRow("WorldMap", SceneRole.WorldMap, Build: null),
+        new SceneRow(WorldMapScene.Name, SceneRole.WorldMap, WorldMapScene.Build),
         new SceneRow(SkinRoomScene.Name, SceneRole.SkinRoom, SkinRoomScene.Build),
     };
 

@@ -10,6 +10,7 @@ public static class ViewTable
         new(RewardPopup.Name, RewardPopup.Template, ViewLayer.Popup),
         new(SettingPopup.Name, SettingPopup.Template, ViewLayer.Popup),
         new(LevelUpPopup.Name, LevelUpPopup.Template, ViewLayer.Popup),
+        new(WorldMapView.Name, WorldMapView.Template, ViewLayer.Main),
         new(TransitionCurtain.Name, TransitionCurtain.Template, ViewLayer.System),
         new(UpgradePlayerView.Name, UpgradePlayerView.Template, ViewLayer.Popup),
         new(SkinRoomView.Name, SkinRoomView.Template, ViewLayer.Main),
