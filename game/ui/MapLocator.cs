@@ -31,7 +31,12 @@ public sealed class MapLocator : Behaviour
     {
         var camera = mainCam ?? Camera.Main;
         var parent = _rectTransform?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
-        if (_rectTransform is null || camera is null || building is null || !building.IsAlive || parent is null)
+        if (building is null)
+        {
+            // Nothing to pin it over (the map shown without its buildings): it stays where it is.
+            return false;
+        }
+        if (_rectTransform is null || camera is null || !building.IsAlive || parent is null)
         {
             if (warn)
             {

@@ -82,6 +82,8 @@ public sealed class ViewHostTests : IDisposable
     {
         SceneTable.Register(_host.Scenes.Catalog);
         _host.Scenes.LoadScene(MainScene.Name);
+        // The game manager's first load clears the screens once it is in: the views are shown after it.
+        Assert.True(_host.RunUntil(() => _host.Scenes.ActiveScene.Name != MainScene.Name, 60));
         _host.StepFrames(1);
 
         foreach (var view in ViewTable.Rows.Where(r => r.Layer == layer))
