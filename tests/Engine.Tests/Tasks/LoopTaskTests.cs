@@ -56,8 +56,10 @@ public sealed class LoopTaskTests : IDisposable
         EngineObject.Destroy(owner.GameObject);
         if (ending == "throws from a worker thread")
         {
-            // The worker posts its report a moment after it throws; wait for the post, then pump it.
-            Assert.True(SpinWait.SpinUntil(() => _host.Context.SyncContext.PendingCount > 0, 5000));
+            // The worker posts its report a moment after it throws, and on a busy machine that post may already
+            // have been pumped by the frame above: wait until it is either pending or reported, then pump it.
+            Assert.True(SpinWait.SpinUntil(
+                () => _host.Context.SyncContext.PendingCount > 0 || _host.Log.Warnings.Count > 0, 5000));
         }
         _host.StepFrames(5);
 
