@@ -31,6 +31,9 @@ public class StaffWareHouseTimeLine : Behaviour, IStaffWareHouseTimeLine
 
     public StatusStaffFiller Status => _statusStaffFiller;
 
+    /// <summary>The refill spot of the trip under way; none while the worker waits in the store room.</summary>
+    public TriggerStaffWareHouse? Target => _target;
+
     protected override void Awake()
     {
         _staffWareHouseTimeLineData = GlobalSO.GetSO<StaffWareHouseTimeLineData>("StaffWareHouseTimeLineData");
@@ -50,10 +53,18 @@ public class StaffWareHouseTimeLine : Behaviour, IStaffWareHouseTimeLine
         _completed = null;
     }
 
-    /// <summary>One trip to <paramref name="target"/>; ignored while a trolley is being emptied.</summary>
+    /// <summary>
+    /// One trip to <paramref name="target"/>; ignored while a trolley is being emptied or while the worker is on
+    /// its way to another source (two sources calling in turn would send it back and forth for ever; the other
+    /// one calls again once the worker is back).
+    /// </summary>
     public void FillGood(TriggerStaffWareHouse target, Action? completed)
     {
         if (_statusStaffFiller == StatusStaffFiller.isFilling || !IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (EngineObject.Alive(_target) && _target != target)
         {
             return;
         }

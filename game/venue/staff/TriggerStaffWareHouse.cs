@@ -17,6 +17,9 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
     /// <summary>Below this share of its capacity a source asks for a refill.</summary>
     public const float NeedShare = 0.2f;
 
+    /// <summary>Seconds before a source the worker could not come to asks again.</summary>
+    public const float RetrySeconds = 1f;
+
     public StoreType storeType;
     public PickableItemSpawner? spawner;
     public float fillInterval = 0.1f;
@@ -96,6 +99,11 @@ public class TriggerStaffWareHouse : Behaviour, ITriggerHandler
         }
         _warnedNoWorker = false;
         worker.FillGood(this, _onItemCountChanged);
+        // Busy elsewhere: an empty source changes no more, so it must ask again by itself.
+        if (worker.Target != this)
+        {
+            KAsync.DelayCallInSeconds(_onItemCountChanged, RetrySeconds, this);
+        }
     }
 
     public void OnTriggerEnter(Collider other)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvane.Data;
+using Corvane.Game.Tests.Venue.Characters;
 using Corvane.Engine.Physics;
 using Corvane.Engine.Scenes;
 
@@ -10,9 +12,10 @@ public sealed class StoreRoomRefillTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private TriggerStaffWareHouse Refill(PickableItemSpawner source)
+    private TriggerStaffWareHouse Refill(PickableItemSpawner source, Vector3 at = default)
     {
         var go = new GameObject("Refill Spot");
+        go.Transform.Position = at;
         go.SetActive(false);
         var trigger = go.AddComponent<TriggerStaffWareHouse>();
         trigger.storeType = StoreType.Dayloop;
@@ -108,5 +111,48 @@ public sealed class StoreRoomRefillTests : IDisposable
         source.TestSpawn();
 
         Assert.Equal(1, _world.Host.Log.Count(Corvane.Engine.Logging.LogLevel.Warning, "Not found time line Dayloop"));
+    }
+
+    [Fact]
+    public void Two_sources_running_low_together_are_refilled_one_trip_after_the_other()
+    {
+        var home = new GameObject("Store Room");
+        home.Transform.Position = new Vector3(0f, 0f, 300f);
+        var figure = new FigureFixture("Worker");
+        figure.Root.Transform.Position = home.Transform.Position;
+        var movement = figure.Add<AIMovement>();
+        var trolley = Body("Trolley", trolley: true);
+        trolley.Transform.SetParent(figure.Root.Transform, false);
+        var character = figure.Activate();
+        home.SetActive(false);
+        var worker = home.AddComponent<StaffWareHouseTimeLine>();
+        worker.storeType = StoreType.Dayloop;
+        worker.aIMovement = movement;
+        worker.character = character;
+        home.SetActive(true);
+        var (first, _) = _world.Source(PickableType.Cake, 4, fill: false);
+        var (second, _) = _world.Source(PickableType.Shirt, 4, fill: false);
+        var spots = new[] { Refill(first, new Vector3(10f, 0f, 300f)), Refill(second, new Vector3(-10f, 0f, 300f)) };
+
+        // Walks are not simulated here: the worker is put where it was sent, as if it had walked there.
+        for (var trip = 0; trip < 2; trip++)
+        {
+            Assert.True(_world.Host.RunUntil(() => worker.Target is not null, 180), $"trip {trip}: nobody called the worker");
+            var spot = worker.Target!;
+            Assert.Equal(StatusStaffFiller.AtStorage, worker.Status);
+            figure.Root.Transform.Position = spot.Transform.Position;
+            Assert.True(_world.Host.RunUntil(() => worker.Status == StatusStaffFiller.isFilling, 30), $"trip {trip}: never arrived");
+            _world.Enter(spot, trolley);
+            Assert.True(_world.Host.RunUntil(() => spot.IsSourceFull, 120), $"trip {trip}: the source did not fill");
+            // It leaves only once the source is full.
+            _world.Host.StepFrames(3);
+            _world.Exit(spot, trolley);
+            figure.Root.Transform.Position = home.Transform.Position;
+            Assert.True(_world.Host.RunUntil(() => worker.Target is null || worker.Target != spot, 30), $"trip {trip}: never came back");
+        }
+
+        Assert.True(first.IsMaxAmount());
+        Assert.True(second.IsMaxAmount());
+        Assert.All(spots, s => Assert.False(s.StoreNeedFill()));
     }
 }
