@@ -38,7 +38,7 @@ public static class WorldMapScene
     {
         var levels = SceneTable.Levels;
         var length = Math.Max(1, levels.Count) * Spacing + 10f;
-        Props.Shape("Lawn", PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, length + 20f), new Material("Map Lawn", Palette.Lawn));
+        Props.Shape("Lawn", PrimitiveShape.Plane, Vector3.Zero, new Vector3(160f, 1f, length + 80f), new Material("Map Lawn", Palette.Lawn));
         Props.Shape("Road", PrimitiveShape.Plane, new Vector3(0f, 0.01f, 0f), new Vector3(1.6f, 1f, length), new Material("Map Road", Palette.SlateTop));
         for (var i = 0; i < levels.Count; i++)
         {

@@ -119,13 +119,8 @@ public static class GameplayView
 
     private static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, Color color, Sprite glyph)
     {
-        var rect = UiParts.Rect(name, parent, anchor, position, new Vector2(128f, 128f));
-        var disc = rect.GameObject.AddComponent<Image>();
-        disc.Sprite = UiSprites.Current.Circle;
-        disc.Color = color;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
-        var mark = UiParts.Rect("Glyph", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        var button = UiParts.RoundButton(name, parent, anchor, position, 128f, color);
+        var mark = UiParts.Rect("Glyph", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
         var image = mark.GameObject.AddComponent<Image>();
         image.Sprite = glyph;
         image.RaycastTarget = false;
@@ -139,14 +134,7 @@ public static class GameplayView
         UiParts.Panel(bar, Pill).RaycastTarget = false;
         var track = UiParts.Rect("Track", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(470f, 56f));
         UiParts.Panel(track, UiParts.Ink).RaycastTarget = false;
-        var fill = UiParts.Rect("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(462f, 48f));
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = UiSprites.Current.Square;
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.FillAmount = 0f;
-        fillImage.Color = Palette.UnlockZone;
-        fillImage.RaycastTarget = false;
+        var fillImage = UiParts.FillBar("Fill", track.Transform, Vector2.Zero, new Vector2(462f, 48f), Palette.UnlockZone);
         var require = UiParts.Text("Require", track.Transform, "0 / 0", 42f, Vector2.Zero, new Vector2(460f, 56f));
         require.Bold = true;
         var star = UiParts.Rect("Star", bar.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 4f), new Vector2(150f, 150f));

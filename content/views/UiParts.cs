@@ -63,4 +63,30 @@ internal static class UiParts
         label.Bold = true;
         return button;
     }
+
+    /// <summary>A bar that fills from the left, empty at first.</summary>
+    public static Image FillBar(string name, Transform parent, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = UiSprites.Current.Square;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0f;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A round button; what it shows goes on top of it.</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var rect = Rect(name, parent, anchor, position, new Vector2(size, size));
+        var disc = rect.GameObject.AddComponent<Image>();
+        disc.Sprite = UiSprites.Current.Circle;
+        disc.Color = color;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        return button;
+    }
 }

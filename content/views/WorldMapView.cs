@@ -62,7 +62,7 @@ public static class WorldMapView
     /// <summary>A lock over the building of <paramref name="level"/>, placed by projecting the building to the screen.</summary>
     private static GameObject Pin(Transform parent, int level)
     {
-        var rect = UiParts.Rect("Lock " + (level + 1), parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        var rect = UiParts.Rect("Lock " + (level + 1), parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         var disc = rect.GameObject.AddComponent<Image>();
         disc.Sprite = UiSprites.Current.Circle;
         disc.Color = UiParts.Ink.WithAlpha(0.85f);
@@ -96,13 +96,8 @@ public static class WorldMapView
 
     private static Button Close(Transform card)
     {
-        var rect = UiParts.Rect("Close", card, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(88f, 88f));
-        var disc = rect.GameObject.AddComponent<Image>();
-        disc.Sprite = UiSprites.Current.Circle;
-        disc.Color = Palette.Trousers;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
-        UiParts.Text("X", rect.Transform, "X", 48f, Vector2.Zero, new Vector2(80f, 80f)).Bold = true;
+        var button = UiParts.RoundButton("Close", card, new Vector2(1f, 1f), new Vector2(-60f, -60f), 88f, Palette.Trousers);
+        UiParts.Text("X", button.Transform, "X", 48f, Vector2.Zero, new Vector2(80f, 80f)).Bold = true;
         return button;
     }
 
