@@ -26,6 +26,9 @@ public static class LevelZones
     public const float RackSensorRadius = 0.8f;
     public const float DoorSensorRadius = 2.4f;
 
+    /// <summary>The gates' volumes, the one kind of volume a customer's body touches.</summary>
+    public const int GateLayer = 9;
+
     /// <summary>Figures that open doors: the player, customers and staff.</summary>
     public static readonly int FigureLayers = (1 << PlayerTemplate.PlayerLayer) | (1 << LayerManager.CUSTOMER) | (1 << StaffTemplate.StaffLayer);
 
@@ -138,6 +141,8 @@ public static class LevelZones
         sensor.Radius = DoorSensorRadius;
         sensor.Center = new Vector3(0f, 0.9f, 0f);
         sensor.DetectLayers = FigureLayers;
+        // Customers' and staff's bodies are triggers.
+        sensor.Triggers = TriggerQuery.Include;
         var door = root.AddComponent<AutoSlideDoor>();
         door.objectSensor = sensor;
         door.leftDoor = left.Transform;
@@ -166,6 +171,7 @@ public static class LevelZones
         }
 
         root.SetActive(false);
+        root.Layer = GateLayer;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.8f, 1.6f, layout.Width);

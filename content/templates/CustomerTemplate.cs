@@ -1,7 +1,9 @@
 using System.Numerics;
 using Corvane.Content.Look;
+using Corvane.Content.Scenes;
 using Corvane.Data;
 using Corvane.Engine.Data;
+using Corvane.Engine.Physics;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
@@ -17,6 +19,7 @@ namespace Corvane.Content.Templates;
 public static class CustomerTemplate
 {
     public const string Name = "Customer";
+    public const string ClientTag = "Client";
     public const string MaxRemainingStoreName = "SO_MaxRemainingStore";
     public const float BubbleHeight = 2.35f;
 
@@ -25,6 +28,14 @@ public static class CustomerTemplate
     public static Template Create(int variant = 0) => new(NameOf(variant), root =>
     {
         var character = WalkerTemplate.Build(root, Name, Palette.CustomerShirt(variant), Palette.Skin(variant + 2), cap: false, LayerManager.CUSTOMER, speed: 2.2f);
+        root.Tag = ClientTag;
+        // A body that only gates and door sensors notice: it touches no other volume (goods, money, zones, rings)
+        // and blocks nobody.
+        var body = root.AddComponent<SphereCollider>();
+        body.IsTrigger = true;
+        body.Radius = 0.3f;
+        body.Center = new Vector3(0f, 0.5f, 0f);
+        body.ContactLayers = 1 << LevelZones.GateLayer;
         var abilities = character.abilitiesParent!.GameObject;
         var inventory = abilities.GetComponent<InventoryAbility>()!;
         // Customers take goods only from the shelves they stand at: walking over a stock's marking must not hand

@@ -13,7 +13,8 @@ namespace Corvane.Engine.Physics;
 /// <item>a pair that stops overlapping raises exit at the next step;</item>
 /// <item>a collider disabled, deactivated or destroyed raises exit at once for every pair it was in. Its own
 /// object hears about it on every awakened behaviour, since they may already be switched off;</item>
-/// <item>colliders on the same object never pair.</item>
+/// <item>colliders on the same object never pair;</item>
+/// <item>two colliders pair only when each one's <see cref="ContactLayers"/> holds the other's layer.</item>
 /// </list>
 /// </summary>
 public abstract class Collider : Behaviour
@@ -26,6 +27,12 @@ public abstract class Collider : Behaviour
     private Vector3 _center;
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// Layers of the colliders this one touches: trigger contacts and solid pushes form only between two colliders
+    /// that each hold the other's layer. Queries take their own masks and do not look at it.
+    /// </summary>
+    public int ContactLayers { get; set; } = Physics.AllLayers;
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
     public Vector3 Center
@@ -77,6 +84,10 @@ public abstract class Collider : Behaviour
         hit = new RaycastHit { Collider = this, Distance = distance, Normal = normal, Point = ray.GetPoint(distance) };
         return true;
     }
+
+    /// <summary>Whether the two may touch at all, by their layers.</summary>
+    internal static bool LayersMeet(Collider a, Collider b) =>
+        (a.ContactLayers & (1 << (b.Layer & 31))) != 0 && (b.ContactLayers & (1 << (a.Layer & 31))) != 0;
 
     internal abstract void ComputeShape(out WorldShape shape);
 

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var other = _colliders[i];
-            if (other.IsTrigger || ReferenceEquals(other.GameObject, body.GameObject))
+            if (other.IsTrigger || ReferenceEquals(other.GameObject, body.GameObject) || !Collider.LayersMeet(collider, other))
             {
                 continue;
             }
@@ -103,7 +103,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var other = _colliders[i];
-            if (other.IsTrigger || ReferenceEquals(other, controller) || ReferenceEquals(other.GameObject, controller.GameObject))
+            if (other.IsTrigger || ReferenceEquals(other, controller) || ReferenceEquals(other.GameObject, controller.GameObject) ||
+                !Collider.LayersMeet(controller, other))
             {
                 continue;
             }

@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
                 {
                     var slotB = _sweep[b].Slot;
                     var colliderB = _colliders[slotB];
-                    if (!colliderA.IsTrigger && !colliderB.IsTrigger)
+                    if ((!colliderA.IsTrigger && !colliderB.IsTrigger) || !Collider.LayersMeet(colliderA, colliderB))
                     {
                         continue;
                     }

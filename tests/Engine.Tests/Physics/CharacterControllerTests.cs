@@ -42,6 +42,21 @@ public sealed class CharacterControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_solid_that_does_not_touch_the_figures_layer_lets_it_walk_through()
+    {
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var glass = Box("glass", new Vector3(0f, 1f, -1.5f), new Vector3(20f, 2f, 1f));
+        glass.ContactLayers = ~(1 << 6);
+        var figure = Figure(Vector3.Zero);
+        figure.GameObject.Layer = 6;
+
+        MoveFor(figure, new Vector3(0f, 0f, -2f), 100);
+        Assert.True(figure.Transform.Position.Z < -3f, $"held at {figure.Transform.Position}");
+        // The floor still holds it up.
+        Assert.InRange(figure.Transform.Position.Y, -0.01f, 0.02f);
+    }
+
+    [Fact]
     public void Walking_diagonally_into_a_wall_slides_along_it()
     {
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));

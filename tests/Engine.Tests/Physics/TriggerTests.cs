@@ -83,6 +83,43 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(1, PhysicsWorld.Current.ContactCount);
     }
 
+    // Volume on layer 3, walker on layer 5; each side's mask of the layers it touches.
+    public static TheoryData<int, int, bool> ContactMasks => new()
+    {
+        { -1, -1, true },
+        { -1, 1 << 3, true },
+        { 1 << 5, 1 << 3, true },
+        { -1, 1 << 4, false },
+        { ~(1 << 5), -1, false },
+        { -1, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContactMasks))]
+    public void Colliders_pair_only_when_each_touches_the_others_layer_and_queries_still_see_both(int volumeMask, int walkerMask, bool pairs)
+    {
+        var zone = Make<BoxCollider>("zone", Vector3.Zero, trigger: true);
+        zone.GameObject.Layer = 3;
+        zone.ContactLayers = volumeMask;
+        var walker = Make<SphereCollider>("walker", new Vector3(3f, 0f, 0f), trigger: true);
+        walker.GameObject.Layer = 5;
+        walker.ContactLayers = walkerMask;
+        Physics();
+
+        walker.Transform.Position = new Vector3(0.4f, 0f, 0f);
+        Physics(2);
+        Assert.Equal(pairs ? new[] { "walker enter zone", "zone enter walker" } : Array.Empty<string>(), _journal.Order());
+        var found = new Collider[4];
+        Assert.Equal(1, Engine.Physics.Physics.OverlapSphere(new Vector3(0.4f, 0f, 0f), 0.1f, found, 1 << 5));
+
+        // Ceasing to touch the other's layer is a leaving.
+        _journal.Clear();
+        walker.ContactLayers = 0;
+        Physics();
+        Assert.Equal(pairs ? new[] { "walker exit zone", "zone exit walker" } : Array.Empty<string>(), _journal.Order());
+        Assert.Equal(0, PhysicsWorld.Current.ContactCount);
+    }
+
     public static TheoryData<string> WaysToAppear => new() { "enable collider", "activate object", "add collider" };
 
     [Theory]
