@@ -44,6 +44,11 @@ public sealed class VenueFraming : Behaviour
     /// <summary>How the camera pulls back, by steps of its nearest distance, to show the zone with the player.</summary>
     private const float PullBackStep = 0.08f;
     private const int PullBackSteps = 8;
+    /// <summary>How many of those steps the camera pulls back to show the tutorial's arrow over the player.</summary>
+    private const int ArrowPullBackSteps = 5;
+
+    /// <summary>The lowest row the player's feet go down to, without pulling back, to show the tutorial's arrow.</summary>
+    private const float ArrowPlayerRow = -0.35f;
 
     /// <summary>Rows (of -1 at the bottom to 1 at the top) the player's feet and head keep inside.</summary>
     private const float PlayerBottomRow = -0.75f;
@@ -119,15 +124,18 @@ public sealed class VenueFraming : Behaviour
         for (var step = 0; ; step++)
         {
             var distance = nearest * (1f + PullBackStep * step);
-            if (TryFrame(at, zone, distance, aspect, out var look) || step == PullBackSteps)
+            if (TryFrame(at, zone, distance, aspect, step < ArrowPullBackSteps, out var look) || step == PullBackSteps)
             {
                 return (look, distance);
             }
         }
     }
 
-    /// <summary>The framing at one distance; false when the zone (and its station) cannot be shown with the player.</summary>
-    private bool TryFrame(Vector3 at, Unlocker? zone, float distance, float aspect, out Vector3 look)
+    /// <summary>
+    /// The framing at one distance; false when the zone (and its station) cannot be shown with the player, or, while
+    /// <paramref name="pullForArrow"/>, the tutorial's arrow without pushing the player down.
+    /// </summary>
+    private bool TryFrame(Vector3 at, Unlocker? zone, float distance, float aspect, bool pullForArrow, out Vector3 look)
     {
         look = new Vector3(at.X + lead.X, 0f, at.Z + lead.Z);
         var t = MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
@@ -170,9 +178,20 @@ public sealed class VenueFraming : Behaviour
         look.Z = frontLimit <= backLimit
             ? Math.Clamp(look.Z, frontLimit, backLimit)
             : Math.Clamp(look.Z, backLimit, frontLimit);
-        // The player above all, then the zone to pay and what it opens.
+        // The player above all, then the tutorial's arrow (a new player must see where to go), then the zone to pay
+        // and what it opens.
         var lowZ = Bound(new Vector3(x, 0f, at.Z), PlayerBottomRow, distance, x);
         var highZ = Bound(new Vector3(x, 2f, at.Z), PlayerTopRow, distance, x);
+        if (lowZ <= highZ && TryArrowTop(out var arrowTop))
+        {
+            var below = Bound(arrowTop, 1f - 2f * TutorialBand, distance, x);
+            if (below >= lowZ)
+            {
+                highZ = Math.Min(highZ, below);
+            }
+            // Far from the player, the camera pulls back rather than push the player down to the screen's foot.
+            fits &= !pullForArrow || below >= Bound(new Vector3(x, 0f, at.Z), ArrowPlayerRow, distance, x);
+        }
         if (zone is not null)
         {
             var z = zone.Transform.Position;
@@ -187,15 +206,6 @@ public sealed class VenueFraming : Behaviour
                 highZ = Math.Min(highZ, far);
             }
             fits &= both;
-        }
-        if (lowZ <= highZ && TryArrowTop(out var arrowTop))
-        {
-            // The arrow last: it gives way to the player and the zone.
-            var below = Bound(arrowTop, 1f - 2f * TutorialBand, distance, x);
-            if (below >= lowZ)
-            {
-                highZ = Math.Min(highZ, below);
-            }
         }
         if (lowZ <= highZ)
         {

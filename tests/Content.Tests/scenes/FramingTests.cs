@@ -124,7 +124,8 @@ public sealed class FramingTests : IDisposable
     /// <summary>Steps of the tutorial (unlock index, step), with where a player following them stands.</summary>
     public static readonly TheoryData<int, int, float, float> Steps = new()
     {
-        // Just short of the store room's pallet, at the back of the venue.
+        // Where a new player starts, and just short of the store room's pallet, at the back of the venue.
+        { 0, 0, 0f, 3.5f },
         { 0, 0, -5f, -5.6f },
         // In front of the first shelf.
         { 0, 1, -0.6f, -3.8f },

@@ -38,12 +38,15 @@ public sealed class StartGateTests : IDisposable
         Assert.Equal(1, shown.ZonesShown);
         Assert.True(shown.Bills > 0, "the start money should be laid out");
         Assert.True(shown.ZonesShown + shown.ZonesHidden > 1, "the level should place more zones than the first");
+        // The first step's arrow shows a few frames in, and the camera glides back to show it too.
+        _host.StepFrames(60);
+        var arrived = Snapshot();
         _host.StepFrames(90);
         var later = Snapshot();
         Assert.Equal(shown.ZonesShown, later.ZonesShown);
         Assert.Equal(shown.Bills, later.Bills);
         // The player stands still, so a camera that has arrived does not move on.
-        Assert.True(Vector3.Distance(shown.Camera, later.Camera) < 0.05f, $"the camera moved from {shown.Camera} to {later.Camera}");
+        Assert.True(Vector3.Distance(arrived.Camera, later.Camera) < 0.05f, $"the camera moved from {arrived.Camera} to {later.Camera}");
     }
 
     [Fact]
