@@ -14,10 +14,10 @@ namespace Corvane.Content.Scenes;
 /// it until the view spans the framed share of the venue's width (a portrait window: no lawn at the sides, a little of
 /// the venue past them, panned to as the player walks), or stays at the layout's distance (a wide window).
 /// It looks a little ahead of the player, then slides along the venue's depth, in this order of weight: the player
-/// well inside the view, the zone to pay next and the station behind it in view below the top band (where the
-/// head-up display sits), the tutorial's arrow whole below the tutorial's line, no more than a step of lawn past the
-/// venue's back or a few past its front. When the zone
-/// and the player cannot both be shown, the camera pulls back a little along its line until they can.
+/// well inside the view, the tutorial's arrow whole below the tutorial's line, the zone to pay next and the station
+/// behind it in view below the top band (where the head-up display sits), no more than a step of lawn past the
+/// venue's back or a few past its front. When the zone and the player cannot both be shown, or the arrow only with the
+/// player low on the screen, the camera pulls back a little along its line until they can.
 /// The camera looks into the venue along -z from the entrance side; the rig is this object, the follow camera's
 /// follow and look-at target.
 /// </summary>
