@@ -183,4 +183,27 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Same(next.Find(LevelTutorial.StepName(0, 1)).Transform.Find(LevelTutorial.ArrowName), Arrow);
         Assert.True(Arrow!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Start_money_taken_before_the_tutorial_asks_for_it_lets_its_step_pass()
+    {
+        using var run = new VenueRun(_folder.Path);
+        var player = run.Find("Player").Transform;
+        run.Host.StepFrames(Tutorial.FirstEvaluationFrames + 2);
+        var triggers = new List<CollectMoneyFirst>();
+        foreach (var root in run.Level.Roots)
+        {
+            root.GetComponentsInChildren(triggers);
+        }
+        var stack = triggers.Find(t => t.unlockerIndex == 0 && t.stepTutIndex == 2)!.GetComponent<MoneySpawner>()!;
+        WalkTo(run, player, stack.Transform.Position, "start money");
+        Assert.True(run.Host.RunUntil(() => stack.GetAmountMoney == 0 && !stack.IsCollecting, 600), "the start money should be taken");
+
+        WalkTo(run, player, run.Find(LevelTutorial.StepName(0, 0)).Transform.Position, "goods");
+        Assert.True(run.Host.RunUntil(() => Pair == (0, 1), 300), $"taking goods left the tutorial at {Pair}");
+        WalkTo(run, player, run.Find(LevelTutorial.StepName(0, 1)).Transform.Position, "shelf");
+
+        // Nothing is left to pick up, so the line goes on to paying for the first zone.
+        Assert.True(run.Host.RunUntil(() => Pair == (0, 3), 900), $"the tutorial waits at {Pair} over an empty stack");
+    }
 }
