@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Data;
 using Corvane.Engine.Data;
-using Corvane.Engine.Mathematics;
 using Corvane.Engine.Scenes;
 
 namespace Corvane;
@@ -14,7 +13,7 @@ public class AIDeliveryZoneData : ScriptableList<AIDeliveryZone>
 {
     public const string AssetName = "SO_ListAIDeliveryZone";
 
-    private readonly List<AIDeliveryZone> _candidates = new();
+    private readonly FewestChoice<AIDeliveryZone> _leastFilled = new();
 
     public bool HasDeliveryZone(PickableType pickableType)
     {
@@ -39,8 +38,6 @@ public class AIDeliveryZoneData : ScriptableList<AIDeliveryZone>
         var here = staffTrans?.Position ?? Vector3.Zero;
         AIDeliveryZone? nearest = null;
         var nearestSqr = float.MaxValue;
-        var fewest = int.MaxValue;
-        _candidates.Clear();
         for (var i = 0; i < Count; i++)
         {
             var zone = this[i];
@@ -58,28 +55,9 @@ public class AIDeliveryZoneData : ScriptableList<AIDeliveryZone>
                 }
                 continue;
             }
-            var count = zone.ItemCount;
-            if (count < fewest)
-            {
-                fewest = count;
-                _candidates.Clear();
-            }
-            if (count == fewest)
-            {
-                _candidates.Add(zone);
-            }
+            _leastFilled.Offer(zone, zone.ItemCount);
         }
-        if (trash)
-        {
-            return nearest;
-        }
-        var picked = _candidates.Count switch
-        {
-            0 => null,
-            1 => _candidates[0],
-            _ => _candidates[GameRandom.Range(0, _candidates.Count)],
-        };
-        _candidates.Clear();
-        return picked;
+        var picked = _leastFilled.Pick();
+        return trash ? nearest : picked;
     }
 }

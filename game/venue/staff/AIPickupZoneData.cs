@@ -1,6 +1,5 @@
 using Corvane.Data;
 using Corvane.Engine.Data;
-using Corvane.Engine.Mathematics;
 
 namespace Corvane;
 
@@ -14,7 +13,7 @@ public class AIPickupZoneData : ScriptableList<AIPickupZone>
 
     private readonly List<AIPickupZone> _zonePickups = new();
     private readonly List<AIPickupZone> _zoneInteraction = new();
-    private readonly List<AIPickupZone> _candidates = new();
+    private readonly FewestChoice<AIPickupZone> _leastStaffed = new();
 
     public new void Add(AIPickupZone item)
     {
@@ -42,8 +41,6 @@ public class AIPickupZoneData : ScriptableList<AIPickupZone>
     public AIPickupZone? GetAvailableZone(AIZoneType zoneType, IReadOnlyList<PickableType> listHolderType, AIDeliveryZoneData? deliveries = null)
     {
         var source = zoneType == AIZoneType.Interaction ? _zoneInteraction : _zonePickups;
-        _candidates.Clear();
-        var fewest = int.MaxValue;
         for (var i = 0; i < source.Count; i++)
         {
             var zone = source[i];
@@ -60,25 +57,9 @@ public class AIPickupZoneData : ScriptableList<AIPickupZone>
             {
                 continue;
             }
-            var count = zone.HelperCount;
-            if (count < fewest)
-            {
-                fewest = count;
-                _candidates.Clear();
-            }
-            if (count == fewest)
-            {
-                _candidates.Add(zone);
-            }
+            _leastStaffed.Offer(zone, zone.HelperCount);
         }
-        var picked = _candidates.Count switch
-        {
-            0 => null,
-            1 => _candidates[0],
-            _ => _candidates[GameRandom.Range(0, _candidates.Count)],
-        };
-        _candidates.Clear();
-        return picked;
+        return _leastStaffed.Pick();
     }
 
     protected override void OnInitialize()
