@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvane.Testing;
 
 namespace Corvane.Bench.Crowd;
@@ -32,22 +31,10 @@ public static class CrowdReport
         {
             return;
         }
-        var times = new double[Runs];
-        long bytes = 0;
         var resends = crowd.Resends;
-        for (var run = 0; run < Runs; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-#pragma warning disable RS0030 // Measuring the frame is what this is for; the game's clock is not involved.
-            var clock = Stopwatch.StartNew();
-            host.StepFrames(Frames, CrowdVenue.Delta);
-            times[run] = clock.Elapsed.TotalMilliseconds / Frames;
-#pragma warning restore RS0030
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(times);
+        var reading = FrameReading.Take(host, Frames, Runs);
         // The quickest run as well: on a shared machine the others mostly show who else was running.
-        Console.WriteLine($"{figures,5} figures: {times[Runs / 2]:0.000} ms/frame (quickest run {times[0]:0.000}), {(double)bytes / (Frames * Runs):0.0} B/frame, " +
+        Console.WriteLine($"{figures,5} figures: {reading.Median:0.000} ms/frame (quickest run {reading.Quickest:0.000}), {reading.BytesPerFrame:0.0} B/frame, " +
             $"{(crowd.Resends - resends) / (double)Runs:0.#} sent on per 50 s, {crowd.Arrivals} arrivals");
     }
 }

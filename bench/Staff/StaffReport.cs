@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvane.Bench.Crowd;
 using Corvane.Data;
 using Corvane.Testing;
@@ -30,19 +29,7 @@ public static class StaffReport
         {
             return;
         }
-        var times = new double[Runs];
-        long bytes = 0;
-        for (var run = 0; run < Runs; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-#pragma warning disable RS0030 // Measuring the frame is what this is for; the game's clock is not involved.
-            var clock = Stopwatch.StartNew();
-            host.StepFrames(Frames, CrowdVenue.Delta);
-            times[run] = clock.Elapsed.TotalMilliseconds / Frames;
-#pragma warning restore RS0030
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(times);
+        var reading = FrameReading.Take(host, Frames, Runs);
         var busy = 0;
         foreach (var brain in staff)
         {
@@ -51,7 +38,7 @@ public static class StaffReport
                 busy++;
             }
         }
-        Console.WriteLine($"{StaffAtWork.Customers} customers, {staff.Count} staff: {times[Runs / 2]:0.000} ms/frame (quickest run {times[0]:0.000}), " +
-            $"{(double)bytes / (Frames * Runs):0.0} B/frame, {busy} staff on a task");
+        Console.WriteLine($"{StaffAtWork.Customers} customers, {staff.Count} staff: {reading.Median:0.000} ms/frame (quickest run {reading.Quickest:0.000}), " +
+            $"{reading.BytesPerFrame:0.0} B/frame, {busy} staff on a task");
     }
 }
